@@ -1,0 +1,53 @@
+namespace Morvity.Platform.Device;
+
+public enum ScreenOrientation { Portrait, Landscape }
+
+/// <summary>What the host tells the game about the device, and what the game asks of it.</summary>
+public sealed class DeviceState
+{
+    public const int NeverSleep = -1;
+
+    public int ScreenWidth { get; set; } = 540;
+
+    public int ScreenHeight { get; set; } = 960;
+
+    public ScreenOrientation Orientation => ScreenWidth > ScreenHeight ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
+
+    /// <summary>The screen's sleep timeout in seconds; <see cref="NeverSleep"/> keeps it on.</summary>
+    public int SleepTimeout { get; set; } = -2;
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public bool QuitRequested { get; set; }
+
+    public bool IsPaused { get; set; }
+
+    public ILocalClock Clock { get; set; } = new SystemClock();
+
+    /// <summary>Opens a link; hosts and tests can replace it to record links instead.</summary>
+    public Func<string, bool> OpenLink { get; set; } = url => LinkOpener.Open(url);
+
+    public string DeviceModel { get; set; } = ReadDeviceModel();
+
+    public string CacheFolder { get; set; } = DataFolders.Cache;
+
+    public string DataFolder { get; set; } = DataFolders.Data;
+
+    private static string ReadDeviceModel()
+    {
+        const string productName = "/sys/devices/virtual/dmi/id/product_name";
+        try
+        {
+            if (File.Exists(productName))
+            {
+                string name = File.ReadAllText(productName).Trim();
+                if (name.Length > 0) return name;
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable model: fall through to the generic name.
+        }
+        return $"{Environment.OSVersion.Platform} desktop";
+    }
+}

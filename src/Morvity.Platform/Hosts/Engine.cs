@@ -1,0 +1,144 @@
+using Morvity.Platform.Device;
+using Morvity.Platform.Diagnostics;
+using Morvity.Platform.Input;
+using Morvity.Platform.Physics;
+using Morvity.Platform.Rendering;
+using Morvity.Platform.Scenes;
+using Morvity.Platform.Storage;
+using Morvity.Platform.Timing;
+
+namespace Morvity.Platform.Hosts;
+
+/// <summary>
+/// One running game: its scenes, clocks, routines, store, log and device state, and the frame loop
+/// that every host drives. The engine running on this thread is <see cref="Current"/>.
+/// </summary>
+public sealed class Engine : IDisposable
+{
+    [ThreadStatic] private static Engine? _current;
+
+    private bool _disposed;
+
+    public Engine(EngineOptions options)
+    {
+        Options = options;
+        Directory.CreateDirectory(options.DataFolder);
+        Log = new LogSink(options.LogToFile ? Path.Combine(options.DataFolder, EngineOptions.LogFileName) : null, options.LogToStandardError);
+        Debug.Sink = Log;
+        Time = new TimeState();
+        World = new SceneWorld(() => Time.timeAsDouble, options.RethrowCallbackExceptions);
+        Routines = new RoutineRunner(Time, World);
+        Invokes = new InvokeScheduler(Time, World);
+        Scenes = new SceneDirector(World);
+        Scenes.SceneUnloaded += _ => Physics?.Reset();
+        Store = new ProgressStore(options.DataFolder, Log);
+        Random = new UniformRandom(options.RandomSeed);
+        Device = new DeviceState
+        {
+            Clock = options.Clock,
+            ScreenWidth = options.ScreenWidth,
+            ScreenHeight = options.ScreenHeight,
+            CacheFolder = options.CacheFolder,
+            DataFolder = options.DataFolder,
+        };
+        MakeCurrent();
+    }
+
+    /// <summary>The engine running on this thread.</summary>
+    public static Engine Current => _current ?? throw new InvalidOperationException("no engine is running on this thread");
+
+    public static bool IsRunning => _current != null;
+
+    public EngineOptions Options { get; }
+
+    public LogSink Log { get; }
+
+    public TimeState Time { get; }
+
+    public SceneWorld World { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public InvokeScheduler Invokes { get; }
+
+    public SceneDirector Scenes { get; }
+
+    public ProgressStore Store { get; }
+
+    public UniformRandom Random { get; }
+
+    public DeviceState Device { get; }
+
+    public PointerInput Pointer { get; } = new();
+
+    public FrameComposer Composer { get; } = new();
+
+    public IRenderBackend RenderBackend { get; set; } = new NullRenderBackend();
+
+    /// <summary>The physics world of the current scene, when the game has one.</summary>
+    public IPhysicsSystem? Physics { get; set; }
+
+    /// <summary>Runs after each fixed step's contacts; engine services that need the fixed cadence hook in here.</summary>
+    public event Action? FixedStepFinished;
+
+    public void MakeCurrent()
+    {
+        _current = this;
+        Debug.Sink = Log;
+        Prefs.Store = Store;
+    }
+
+    /// <summary>One frame in the engine's fixed order; the host has reported input just before.</summary>
+    public void RunFrame(float unscaledDeltaTime)
+    {
+        MakeCurrent();
+        Time.BeginFrame(unscaledDeltaTime);
+        Scenes.RunPending();
+        World.RunStarts();
+        RunFixedSteps();
+        World.RunStep(LifeStep.Update);
+        Routines.RunDue();
+        Invokes.RunDue();
+        World.RunDelayedDestroys();
+        World.RunStep(LifeStep.LateUpdate);
+        RenderBackend.Submit(Composer.Compose(World));
+        Routines.RunEndOfFrame();
+        World.FlushDestroys();
+        Store.PersistIfChanged();
+    }
+
+    /// <summary>The application lost (true) or regained (false) the player's attention.</summary>
+    public void NotifyPause(bool paused)
+    {
+        if (Device.IsPaused == paused) return;
+        MakeCurrent();
+        Device.IsPaused = paused;
+        World.Broadcast(c => c.SendApplicationPause(paused));
+        if (paused) Store.Save();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        MakeCurrent();
+        Store.Save();
+        Log.Dispose();
+        if (_current == this) _current = null;
+        Prefs.Store = null;
+    }
+
+    private void RunFixedSteps()
+    {
+        int steps = Time.TakeFixedSteps();
+        for (int i = 0; i < steps; i++)
+        {
+            Time.BeginFixedStep();
+            World.RunStep(LifeStep.FixedUpdate);
+            Physics?.Step(Time.fixedDeltaTime);
+            Physics?.DispatchContacts();
+            FixedStepFinished?.Invoke();
+        }
+        Time.RestoreFrameTime();
+    }
+}

@@ -1,0 +1,28 @@
+using Morvity.Platform.Device;
+
+namespace Morvity.Platform.Hosts;
+
+/// <summary>How an engine is set up: where it keeps its files, its clock, its random seed, its screen.</summary>
+public sealed class EngineOptions
+{
+    public string DataFolder { get; init; } = DataFolders.Data;
+
+    public string CacheFolder { get; init; } = DataFolders.Cache;
+
+    public bool LogToStandardError { get; init; } = true;
+
+    public bool LogToFile { get; init; } = true;
+
+    public ILocalClock Clock { get; init; } = new SystemClock();
+
+    public int? RandomSeed { get; init; }
+
+    public int ScreenWidth { get; init; } = 540;
+
+    public int ScreenHeight { get; init; } = 960;
+
+    /// <summary>Let a failing component stop the frame (tests) instead of logging it and playing on (the window).</summary>
+    public bool RethrowCallbackExceptions { get; init; }
+
+    public const string LogFileName = "morvity.log";
+}

@@ -1,0 +1,104 @@
+namespace Morvity.Platform.Rendering;
+
+/// <summary>
+/// A picture held in memory: 8-bit RGBA pixels, row-major with row 0 the top row, as a PNG stores them.
+/// The backend caches it as a texture by <see cref="id"/> and re-uploads when <see cref="version"/> changes.
+/// </summary>
+public sealed class Picture
+{
+    private static int _lastId;
+    private float _pixelsPerUnit = 100f;
+
+    /// <summary>A picture of one colour.</summary>
+    public Picture(int width, int height, Color fill, string name = "")
+        : this(width, height, NewFilled(width, height, fill), name)
+    {
+    }
+
+    /// <summary>A picture over the given top-down, row-major pixels; the picture keeps the array, it does not copy it.</summary>
+    public Picture(int width, int height, Color[] pixels, string name = "")
+    {
+        CheckSize(width, height);
+        ArgumentNullException.ThrowIfNull(pixels);
+        if (pixels.Length != width * height)
+            throw new ArgumentException($"{pixels.Length} pixels do not make a {width}x{height} picture", nameof(pixels));
+        this.width = width;
+        this.height = height;
+        this.pixels = pixels;
+        this.name = name ?? "";
+        id = Interlocked.Increment(ref _lastId);
+    }
+
+    public int width { get; }
+
+    public int height { get; }
+
+    /// <summary>Row-major, row 0 at the top. Call <see cref="MarkChanged"/> after editing.</summary>
+    public Color[] pixels { get; }
+
+    public string name { get; set; }
+
+    /// <summary>Unique for the process; the key of the backend's texture cache.</summary>
+    public int id { get; }
+
+    /// <summary>Bumped by <see cref="MarkChanged"/>, so a cached texture knows it is stale.</summary>
+    public int version { get; private set; }
+
+    /// <summary>How many pixels make one world unit when the picture is drawn as a sprite.</summary>
+    public float pixelsPerUnit
+    {
+        get => _pixelsPerUnit;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f)
+                throw new ArgumentOutOfRangeException(nameof(value), value, "pixels per unit must be a positive number");
+            _pixelsPerUnit = value;
+        }
+    }
+
+    /// <summary>Declares the pixels edited, so textures made from this picture are refreshed.</summary>
+    public void MarkChanged() => version++;
+
+    // y = 0 is the bottom row: level pictures are read bottom-up, like world coordinates.
+    public Color GetPixel(int x, int y) => pixels[BottomUpIndex(x, y)];
+
+    /// <summary>Sets the pixel at x from the left and y from the bottom row; call <see cref="MarkChanged"/> when done.</summary>
+    public void SetPixel(int x, int y, Color color) => pixels[BottomUpIndex(x, y)] = color;
+
+    /// <summary>The pixel at x from the left and row from the top, as stored.</summary>
+    public Color GetPixelTopDown(int x, int row) => pixels[TopDownIndex(x, row)];
+
+    public override string ToString() => $"Picture \"{name}\" {width}x{height}";
+
+    private int BottomUpIndex(int x, int y)
+    {
+        CheckInside(x, y);
+        return (height - 1 - y) * width + x;
+    }
+
+    private int TopDownIndex(int x, int row)
+    {
+        CheckInside(x, row);
+        return row * width + x;
+    }
+
+    private void CheckInside(int x, int y)
+    {
+        if ((uint)x >= (uint)width || (uint)y >= (uint)height)
+            throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside the {width}x{height} picture \"{name}\"");
+    }
+
+    private static Color[] NewFilled(int width, int height, Color fill)
+    {
+        CheckSize(width, height);
+        var pixels = new Color[width * height];
+        Array.Fill(pixels, fill);
+        return pixels;
+    }
+
+    private static void CheckSize(int width, int height)
+    {
+        if (width <= 0 || height <= 0 || (long)width * height > Array.MaxLength)
+            throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} is not a picture size");
+    }
+}

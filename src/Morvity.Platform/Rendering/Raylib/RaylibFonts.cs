@@ -1,0 +1,38 @@
+using Raylib_cs;
+
+namespace Morvity.Platform.Rendering.Raylib;
+
+/// <summary>
+/// The game font rasterised at a few sizes; text is drawn from the nearest size at or above the one
+/// asked for, so letters stay crisp from small captions to big titles.
+/// </summary>
+internal sealed class RaylibFonts : IDisposable
+{
+    private static readonly int[] Sizes = { 24, 48, 96, 192 };
+    private readonly Dictionary<int, Font> _bySize = new();
+    private readonly string? _path;
+
+    public RaylibFonts(string? path)
+    {
+        _path = path != null && File.Exists(path) ? path : null;
+        if (path != null && _path == null)
+            Diagnostics.Debug.LogWarning($"font file not found, using the built-in font: {path}");
+    }
+
+    public Font For(float pixelHeight)
+    {
+        if (_path == null) return Raylib_cs.Raylib.GetFontDefault();
+        int size = Sizes.FirstOrDefault(s => s >= pixelHeight * 0.95f, Sizes[^1]);
+        if (_bySize.TryGetValue(size, out Font font)) return font;
+        font = Raylib_cs.Raylib.LoadFontEx(_path, size, null!, 0);
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _bySize[size] = font;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        foreach (Font font in _bySize.Values) Raylib_cs.Raylib.UnloadFont(font);
+        _bySize.Clear();
+    }
+}

@@ -1,0 +1,49 @@
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Morvity.Platform.Rendering.Raylib;
+
+/// <summary>GPU copies of pictures, made on first use and refreshed when a picture's version changes.</summary>
+internal sealed unsafe class RaylibTextures : IDisposable
+{
+    private readonly Dictionary<int, (Texture2D texture, int version)> _cache = new();
+
+    public Texture2D Get(Picture picture)
+    {
+        if (_cache.TryGetValue(picture.id, out var entry))
+        {
+            if (entry.version == picture.version) return entry.texture;
+            Raylib_cs.Raylib.UnloadTexture(entry.texture);
+        }
+        Texture2D texture = Upload(picture);
+        _cache[picture.id] = (texture, picture.version);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach ((Texture2D texture, _) in _cache.Values) Raylib_cs.Raylib.UnloadTexture(texture);
+        _cache.Clear();
+    }
+
+    private static Texture2D Upload(Picture picture)
+    {
+        fixed (Color* pixels = picture.pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = picture.width,
+                Height = picture.height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            Texture2D texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            return texture;
+        }
+    }
+
+    public static RlColor ToRaylib(Color c) => new(c.r, c.g, c.b, c.a);
+}

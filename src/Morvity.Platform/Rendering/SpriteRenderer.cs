@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Morvity.Platform.Rendering;
+
+/// <summary>Draws a picture centred on its object, sized by the picture's pixels per unit and the object's scale.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    public Picture? sprite { get; set; }
+
+    public Color color { get; set; } = Color.White;
+
+    public bool flipX { get; set; }
+
+    public bool flipY { get; set; }
+
+    /// <summary>Size in world units before scaling; the picture's own size when not set.</summary>
+    public Vector2? size { get; set; }
+
+    internal override void Submit(DrawList frame)
+    {
+        if (sprite == null || color.a == 0) return;
+        Vector2 baseSize = size ?? new Vector2(sprite.width, sprite.height) / sprite.pixelsPerUnit;
+        Vector3 scale = transform.lossyScale;
+        Vector3 p = transform.position;
+        frame.Sprite(sprite, new Vector2(p.X, p.Y), new Vector2(baseSize.X * MathF.Abs(scale.X), baseSize.Y * MathF.Abs(scale.Y)),
+            transform.rotation, color, flipX ^ (scale.X < 0), flipY ^ (scale.Y < 0));
+    }
+}

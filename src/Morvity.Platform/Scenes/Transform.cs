@@ -1,0 +1,157 @@
+using System.Numerics;
+
+namespace Morvity.Platform.Scenes;
+
+/// <summary>
+/// Position, rotation (degrees about the view axis) and scale of a scene object, relative to its parent,
+/// and the ordered list of its children.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> _children = new();
+    private Transform? _parent;
+
+    internal Transform(GameObject owner) => gameObject = owner;
+
+    public GameObject gameObject { get; }
+
+    public Vector3 localPosition { get; set; }
+
+    /// <summary>Rotation in degrees, counter-clockwise positive.</summary>
+    public float localRotation { get; set; }
+
+    public Vector3 localScale { get; set; } = Vector3.One;
+
+    public Transform? parent => _parent;
+
+    public int childCount => _children.Count;
+
+    public IReadOnlyList<Transform> children => _children;
+
+    public Transform root => _parent == null ? this : _parent.root;
+
+    public Transform GetChild(int index) => _children[index];
+
+    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? gameObject.scene.RootIndex(gameObject);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent == null) return;
+        _parent._children.Remove(this);
+        _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>The direct child with this name, or a path of names separated by '/'.</summary>
+    public Transform? Find(string path)
+    {
+        Transform? current = this;
+        foreach (string part in path.Split('/'))
+        {
+            current = current._children.FirstOrDefault(c => c.gameObject.name == part);
+            if (current == null) return null;
+        }
+        return current;
+    }
+
+    public Vector3 position
+    {
+        get => _parent == null ? localPosition : _parent.TransformPoint(localPosition);
+        set => localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    public float rotation
+    {
+        get => _parent == null ? localRotation : _parent.rotation + localRotation * MathF.Sign(_parent.lossyScale.X * _parent.lossyScale.Y);
+        set => localRotation = _parent == null ? value : (value - _parent.rotation) * MathF.Sign(_parent.lossyScale.X * _parent.lossyScale.Y);
+    }
+
+    public Vector3 lossyScale => _parent == null ? localScale : localScale * _parent.lossyScale;
+
+    /// <summary>The local X axis in world space.</summary>
+    public Vector2 right => Rotate(Vector2.UnitX, rotation);
+
+    /// <summary>The local Y axis in world space.</summary>
+    public Vector2 up => Rotate(Vector2.UnitY, rotation);
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == _parent) return;
+        for (Transform? t = newParent; t != null; t = t._parent)
+            if (t == this) throw new InvalidOperationException($"\"{gameObject.name}\" cannot become a child of its own descendant");
+        Vector3 worldPosition = position;
+        float worldRotation = rotation;
+        bool wasActive = gameObject.activeInHierarchy;
+        Scene owner = gameObject.scene;
+        Detach();
+        _parent = newParent;
+        if (newParent != null)
+        {
+            newParent._children.Add(this);
+        }
+        else
+        {
+            gameObject.SetRootScene(owner);
+            owner.AddRoot(gameObject);
+        }
+        if (worldPositionStays)
+        {
+            position = worldPosition;
+            rotation = worldRotation;
+        }
+        gameObject.OnHierarchyActiveChanged(wasActive);
+    }
+
+    public void Translate(Vector3 delta) => position += delta;
+
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        Vector3 p = this.TransformLocal(local);
+        return _parent == null ? p : _parent.TransformPoint(p);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Vector3 p = _parent == null ? world : _parent.InverseTransformPoint(world);
+        Vector2 d = Rotate(new Vector2(p.X - localPosition.X, p.Y - localPosition.Y), -localRotation);
+        return new Vector3(SafeDivide(d.X, localScale.X), SafeDivide(d.Y, localScale.Y), p.Z - localPosition.Z);
+    }
+
+    public Vector2 TransformDirection(Vector2 local) => Rotate(local, rotation);
+
+    public Vector2 InverseTransformDirection(Vector2 world) => Rotate(world, -rotation);
+
+    public bool IsChildOf(Transform other)
+    {
+        for (Transform? t = this; t != null; t = t._parent)
+            if (t == other) return true;
+        return false;
+    }
+
+    public static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        if (degrees == 0f) return v;
+        float radians = degrees * (MathF.PI / 180f);
+        (float sin, float cos) = MathF.SinCos(radians);
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+    }
+
+    internal void Detach()
+    {
+        if (_parent != null) _parent._children.Remove(this);
+        else gameObject.scene.RemoveRoot(gameObject);
+        _parent = null;
+    }
+
+    private Vector3 TransformLocal(Vector3 local)
+    {
+        Vector2 scaled = new(local.X * localScale.X, local.Y * localScale.Y);
+        Vector2 turned = Rotate(scaled, localRotation);
+        return new Vector3(turned.X + localPosition.X, turned.Y + localPosition.Y, local.Z + localPosition.Z);
+    }
+
+    private static float SafeDivide(float value, float by) => by == 0f ? 0f : value / by;
+}

@@ -1,0 +1,171 @@
+using System.Globalization;
+using Morvity.Platform.Diagnostics;
+
+namespace Morvity.Platform.Storage;
+
+/// <summary>
+/// The progress files in one folder: <c>progress.json</c> (the state), <c>progress.json.bak</c> (the state
+/// before the last write), <c>progress.json.tmp</c> (a write in progress) and
+/// <c>progress.json.damaged-yyyyMMdd-HHmmss</c> (files that could not be read, kept for inspection).
+/// A write goes to the temporary file, is flushed to the disk, then renamed over the main file, so a
+/// crash at any instant leaves either the old or the new complete state under the main name.
+/// </summary>
+internal sealed class ProgressFiles
+{
+    public const string MainFileName = "progress.json";
+
+    private readonly LogSink _log;
+
+    // Only a main file this store loaded or wrote may become the backup: a damaged one that could not
+    // be moved aside must never push the good backup out.
+    private bool _mainIsTrusted;
+
+    public ProgressFiles(string folder, LogSink log)
+    {
+        Folder = Path.GetFullPath(folder);
+        MainPath = Path.Combine(Folder, MainFileName);
+        BackupPath = MainPath + ".bak";
+        TemporaryPath = MainPath + ".tmp";
+        _log = log;
+    }
+
+    public string Folder { get; }
+
+    public string MainPath { get; }
+
+    public string BackupPath { get; }
+
+    public string TemporaryPath { get; }
+
+    /// <summary>Reads the last good state, setting aside whatever cannot be read; never throws.</summary>
+    public ProgressContents Load()
+    {
+        if (!PrepareFolder()) return new ProgressContents();
+        RemoveStaleTemporaryFile();
+
+        var main = TryRead(MainPath);
+        if (main.Contents != null)
+        {
+            _mainIsTrusted = true;
+            return main.Contents;
+        }
+
+        var backup = TryRead(BackupPath);
+        string outcome = backup.Contents != null
+            ? $"continuing from the backup {BackupPath}"
+            : "starting with no saved progress";
+        if (main.Fault != null)
+            _log.Write(LogLevel.Error, $"progress file {MainPath} is damaged ({main.Fault}); {SetAside(MainPath)}; {outcome}");
+        if (backup.Fault != null)
+            _log.Write(LogLevel.Error, $"progress backup {BackupPath} is damaged ({backup.Fault}); {SetAside(BackupPath)}");
+        else if (main.Fault == null && backup.Contents != null)
+            _log.Write(LogLevel.Warning, $"progress file {MainPath} is missing; {outcome}");
+        return backup.Contents ?? new ProgressContents();
+    }
+
+    /// <summary>Replaces the main file with <paramref name="bytes"/> atomically; throws on I/O failure.</summary>
+    public void Write(byte[] bytes)
+    {
+        Directory.CreateDirectory(Folder);
+        try
+        {
+            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            if (_mainIsTrusted && File.Exists(MainPath))
+                File.Replace(TemporaryPath, MainPath, BackupPath, ignoreMetadataErrors: true);
+            else
+                File.Move(TemporaryPath, MainPath, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            DeleteTemporaryFileAfterFailure();
+            throw;
+        }
+        _mainIsTrusted = true;
+        DirectorySync.Flush(Folder);
+    }
+
+    private bool PrepareFolder()
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Error, $"progress folder {Folder} cannot be opened ({ex.Message}); starting with no saved progress");
+            return false;
+        }
+    }
+
+    private void RemoveStaleTemporaryFile()
+    {
+        try
+        {
+            File.Delete(TemporaryPath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Write(LogLevel.Warning, $"stale progress file {TemporaryPath} cannot be removed: {ex.Message}");
+        }
+    }
+
+    private void DeleteTemporaryFileAfterFailure()
+    {
+        try
+        {
+            File.Delete(TemporaryPath);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The write failure is what gets reported; the next load removes the leftover anyway.
+            _log.Write(LogLevel.Debug, $"progress file {TemporaryPath} left behind: {ex.Message}");
+        }
+    }
+
+    private static ReadResult TryRead(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(path)) return default;
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return new ReadResult(null, $"cannot be read: {ex.Message}");
+        }
+        try
+        {
+            return new ReadResult(ProgressFileFormat.Decode(bytes), null);
+        }
+        catch (InvalidDataException ex)
+        {
+            return new ReadResult(null, ex.Message);
+        }
+    }
+
+    /// <summary>Renames a damaged file out of the way; returns what happened, for the log line.</summary>
+    private static string SetAside(string path)
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = $"{path}.damaged-{stamp}";
+        for (int attempt = 2; File.Exists(target) || Directory.Exists(target); attempt++)
+            target = $"{path}.damaged-{stamp}-{attempt}";
+        try
+        {
+            File.Move(path, target);
+            return $"moved aside to {target}";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"left in place, since moving it aside to {target} failed ({ex.Message})";
+        }
+    }
+
+    private readonly record struct ReadResult(ProgressContents? Contents, string? Fault);
+}

@@ -1,0 +1,99 @@
+using Morvity.Platform.Diagnostics;
+
+namespace Morvity.Platform.Storage;
+
+/// <summary>
+/// The persistent key-value store of the game's progress: 32-bit integers and texts under case-sensitive
+/// keys, one value per key. Writes are visible at once and reach the disk at the next
+/// <see cref="PersistIfChanged"/> (the end of the frame) or <see cref="Save"/>, in one file write however
+/// many keys changed. Bad files and failing disks are logged, never thrown: play goes on.
+/// Used from the engine's thread only.
+/// </summary>
+public sealed class ProgressStore
+{
+    private readonly ProgressContents _contents;
+    private readonly ProgressFiles _files;
+    private readonly LogSink _log;
+    private bool _writeFailing;
+
+    /// <summary>Loads the store kept in <paramref name="folder"/>, creating the folder when missing.</summary>
+    public ProgressStore(string folder, LogSink log)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        ArgumentNullException.ThrowIfNull(log);
+        _log = log;
+        _files = new ProgressFiles(folder, log);
+        _contents = _files.Load();
+    }
+
+    /// <summary>The main progress file.</summary>
+    public string FilePath => _files.MainPath;
+
+    /// <summary>True when a value changed since the last successful write.</summary>
+    public bool HasUnsavedChanges { get; private set; }
+
+    /// <summary>How many times the progress file was written.</summary>
+    public int WritesToDisk { get; private set; }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _contents.Ints.TryGetValue(key, out int value) ? value : defaultValue;
+    }
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        bool replacedText = _contents.Texts.Remove(key);
+        if (!replacedText && _contents.Ints.TryGetValue(key, out int old) && old == value) return;
+        _contents.Ints[key] = value;
+        HasUnsavedChanges = true;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _contents.Texts.TryGetValue(key, out string? value) ? value : defaultValue;
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        bool replacedInt = _contents.Ints.Remove(key);
+        if (!replacedInt && _contents.Texts.TryGetValue(key, out string? old) && old == value) return;
+        _contents.Texts[key] = value;
+        HasUnsavedChanges = true;
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _contents.Ints.ContainsKey(key) || _contents.Texts.ContainsKey(key);
+    }
+
+    /// <summary>Writes the current state to disk now, when anything changed since the last write.</summary>
+    public void Save() => PersistIfChanged();
+
+    /// <summary>The frame loop's end-of-frame hook: one write when anything changed, else nothing.</summary>
+    public void PersistIfChanged()
+    {
+        if (!HasUnsavedChanges) return;
+        try
+        {
+            _files.Write(ProgressFileFormat.Encode(_contents));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Retried at every frame end; reported once until a write succeeds again.
+            if (!_writeFailing)
+                _log.Write(LogLevel.Error, $"progress file {FilePath} cannot be written ({ex.Message}); progress is kept in memory and saving is retried");
+            _writeFailing = true;
+            return;
+        }
+        if (_writeFailing) _log.Write(LogLevel.Info, $"progress file {FilePath} is written again");
+        _writeFailing = false;
+        HasUnsavedChanges = false;
+        WritesToDisk++;
+    }
+}
