@@ -13,6 +13,8 @@ public sealed class DeviceState
 
     public ScreenOrientation Orientation => ScreenWidth > ScreenHeight ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
 
+    public ScreenOrientation RequestedOrientation { get; set; } = ScreenOrientation.Portrait;
+
     /// <summary>The screen's sleep timeout in seconds; <see cref="NeverSleep"/> keeps it on.</summary>
     public int SleepTimeout { get; set; } = -2;
 

@@ -9,7 +9,12 @@ public static class Screen
 
     public static int height => Engine.Current.Device.ScreenHeight;
 
-    public static ScreenOrientation orientation => Engine.Current.Device.Orientation;
+    /// <summary>A desktop window keeps its portrait shape, so asking for an orientation changes nothing.</summary>
+    public static ScreenOrientation orientation
+    {
+        get => Engine.Current.Device.Orientation;
+        set => Engine.Current.Device.RequestedOrientation = value;
+    }
 
     public static int sleepTimeout
     {

@@ -1,3 +1,4 @@
+using Morvity.Platform.Audio;
 using Morvity.Platform.Device;
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Input;
@@ -71,9 +72,15 @@ public sealed class Engine : IDisposable
 
     public PointerInput Pointer { get; } = new();
 
+    /// <summary>What the game sets up for this run: loaded data and long-lived services.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     public FrameComposer Composer { get; } = new();
 
     public IRenderBackend RenderBackend { get; set; } = new NullRenderBackend();
+
+    /// <summary>The mixer the sources play into and its backend: silent unless the host gives a sound device.</summary>
+    public AudioSystem Audio { get; } = new();
 
     /// <summary>The physics world of the current scene, when the game has one.</summary>
     public IPhysicsSystem? Physics { get; set; }
@@ -101,6 +108,7 @@ public sealed class Engine : IDisposable
         Invokes.RunDue();
         World.RunDelayedDestroys();
         World.RunStep(LifeStep.LateUpdate);
+        Audio.Update(Time.unscaledDeltaTime);
         RenderBackend.Submit(Composer.Compose(World));
         Routines.RunEndOfFrame();
         World.FlushDestroys();
@@ -122,6 +130,7 @@ public sealed class Engine : IDisposable
         if (_disposed) return;
         _disposed = true;
         MakeCurrent();
+        World.DestroyEverything();
         Store.Save();
         Log.Dispose();
         if (_current == this) _current = null;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Morvity.Platform.Audio.Raylib;
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Input;
 using Morvity.Platform.Rendering.Raylib;
@@ -40,6 +41,8 @@ public sealed class WindowHost
         using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var engine = new Engine(_options);
         OpenWindow();
+        using RaylibAudioBackend audio = RaylibAudioBackend.Open();
+        engine.Audio.Backend = audio;
         using var backend = new RaylibRenderBackend(_fontPath);
         engine.RenderBackend = backend;
         _install(engine);

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Morvity.Platform.Rendering;
 
-public enum DrawKind { Sprite, Polyline, Rect, Text }
+public enum DrawKind { Sprite, Polyline, Rect, Text, ClipPush, ClipPop }
 
 public enum TextAlign { Left, Center, Right }
 
@@ -25,6 +25,11 @@ public struct DrawCommand
     public float StartWidth;
     public float EndWidth;
     public float CornerRadius;
+    /// <summary>Screen rectangles and pictures: blurs the edge over this many pixels either side (soft shadows).</summary>
+    public float Softness;
+    /// <summary>Screen rectangles: when above zero only a ring of this width inside the edge is drawn.</summary>
+    public float OutlineWidth;
+    public float DashLength;
     public string? Text;
     public TextAlign Align;
 }
@@ -56,19 +61,45 @@ public sealed class DrawList
             Color = tint, FlipX = flipX, FlipY = flipY,
         });
 
-    public void Polyline(Vector2[] points, int count, float startWidth, float endWidth, Color color) =>
+    /// <summary>The points are read when the frame is drawn, so pass an array nobody changes before then.</summary>
+    public void Polyline(Vector2[] points, int count, float startWidth, float endWidth, Color color, float dashLength = 0f) =>
         World.Add(new DrawCommand
         {
             Kind = DrawKind.Polyline, Points = points, PointCount = count, StartWidth = startWidth,
-            EndWidth = endWidth, Color = color,
+            EndWidth = endWidth, Color = color, DashLength = dashLength,
         });
 
     public void ScreenRect(Vector2 center, Vector2 size, Color color, float cornerRadius = 0f) =>
         Screen.Add(new DrawCommand { Kind = DrawKind.Rect, Center = center, Size = size, Color = color, CornerRadius = cornerRadius });
 
-    public void ScreenPicture(Picture picture, Vector2 center, Vector2 size, Color tint) =>
-        Screen.Add(new DrawCommand { Kind = DrawKind.Sprite, Picture = picture, Center = center, Size = size, Color = tint });
+    /// <summary>An anti-aliased rounded rectangle; softness blurs its edge, an outline width draws only its ring.</summary>
+    public void ScreenRoundRect(Vector2 center, Vector2 size, float cornerRadius, Color color, float softness = 0f, float outlineWidth = 0f) =>
+        Screen.Add(new DrawCommand
+        {
+            Kind = DrawKind.Rect, Center = center, Size = size, Color = color, CornerRadius = cornerRadius,
+            Softness = softness, OutlineWidth = outlineWidth,
+        });
+
+    public void ScreenCircle(Vector2 center, float radius, Color color, float softness = 0f, float outlineWidth = 0f) =>
+        ScreenRoundRect(center, new Vector2(2f * radius), radius, color, softness, outlineWidth);
+
+    /// <summary>A picture tinted by a colour; a corner radius rounds its corners off.</summary>
+    public void ScreenPicture(Picture picture, Vector2 center, Vector2 size, Color tint, float cornerRadius = 0f) =>
+        Screen.Add(new DrawCommand { Kind = DrawKind.Sprite, Picture = picture, Center = center, Size = size, Color = tint, CornerRadius = cornerRadius });
+
+    /// <summary>Screen commands up to the matching <see cref="PopClip"/> are cut to this rectangle (and to any enclosing one).</summary>
+    public void PushClip(Vector2 center, Vector2 size) =>
+        Screen.Add(new DrawCommand { Kind = DrawKind.ClipPush, Center = center, Size = size });
+
+    public void PopClip() => Screen.Add(new DrawCommand { Kind = DrawKind.ClipPop });
 
     public void ScreenText(string text, Vector2 anchor, float pixelHeight, Color color, TextAlign align = TextAlign.Center) =>
         Screen.Add(new DrawCommand { Kind = DrawKind.Text, Text = text, Center = anchor, Size = new Vector2(0, pixelHeight), Color = color, Align = align });
+}
+
+/// <summary>Measures text as the backend draws it, so layouts wrap where the drawn letters end.</summary>
+public interface ITextMeasurer
+{
+    /// <summary>The width in pixels of one line of text at a letter height in pixels.</summary>
+    float MeasureWidth(string text, float pixelHeight);
 }

@@ -105,7 +105,8 @@ public sealed class SceneWorld
         _startQueue.Clear();
         foreach (Component c in due)
         {
-            if (!c.IsLive || c.HasStarted || c.isDestroyed) continue;
+            // An object already on its way out (a duplicate singleton, say) never starts.
+            if (!c.IsLive || c.HasStarted || c.isDestroyed || c.gameObject.isDestroyed) continue;
             c.HasStarted = true;
             Call(c, LifeStep.Start);
         }
@@ -201,6 +202,14 @@ public sealed class SceneWorld
         _delayedDestroys.RemoveAll(d => d.target.isGone);
         FlushDestroys();
         ActiveScene = new Scene(buildIndex, name);
+    }
+
+    /// <summary>Destroys every object, kept ones included, as when the application ends.</summary>
+    internal void DestroyEverything()
+    {
+        ReplaceActiveScene(-1, "none");
+        foreach (GameObject root in PersistentScene.GetRootGameObjects().ToArray()) DestroyNow(root);
+        FlushDestroys();
     }
 
     internal GameObject? FindFirst(Func<GameObject, bool> match)

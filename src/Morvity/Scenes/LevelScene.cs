@@ -1,22 +1,62 @@
 using System.Numerics;
+using Morvity.Game.Level;
+using Morvity.Game.Play;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
+using Morvity.Platform.UI;
 
 namespace Morvity.Scenes;
 
-/// <summary>Scene 2: the level being played.</summary>
+/// <summary>Scene 2: the level being played, built from the stored keys by its level builder.</summary>
 public static class LevelScene
 {
     public const int BuildIndex = 2;
+
+    /// <summary>The caption until the builder writes it (it writes none in an unknown game mode).</summary>
+    public const string CaptionBeforeBuild = "";
+
+    /// <summary>The camera shows the level's ten cells across; the level sits in the lower part of the view.</summary>
+    public const float ViewHalfHeight = 28f * 16f / 9f / 2f;
+
+    public static readonly Vector3 StartingPoint = new(-12.6f, -21f, 0f);
 
     public static readonly SceneLayout Layout = new(BuildIndex, "Level", Build);
 
     private static void Build()
     {
-        SceneParts.MainCamera(new Color(142, 202, 230));
-        var caption = new GameObject("LevelText").AddComponent<ScreenText>();
-        caption.text = "Level 1";
-        caption.relativeHeight = 0.05f;
-        caption.anchor = new Vector2(0.5f, 0.08f);
+        Camera camera = SceneParts.MainCamera(new Color(142, 202, 230), ViewHalfHeight);
+        SpriteRenderer background = Background(camera);
+        var startingPoint = new GameObject("startingPoint");
+        startingPoint.transform.position = StartingPoint;
+        var platformParent = new GameObject("platformParent");
+        var hintObject = new GameObject("hintObject");
+        hintObject.transform.position = StartingPoint;
+
+        GameObject canvas = UiNodes.Canvas("Canvas");
+        Text caption = UiNodes.Label(canvas, "LevelText", CaptionBeforeBuild, 84f, Color.White,
+            UiAnchor.TopCenter, new Vector2(0, 70), new Vector2(700, 120));
+        caption.shadowColor = new Color(0, 0, 0, 90);
+
+        // The builder comes first so the level exists before the flow controller starts.
+        LevelGenerator generator = new GameObject("LevelGenerator").AddComponent<LevelGenerator>();
+        generator.startingPoint = startingPoint.transform;
+        generator.platformParent = platformParent;
+        generator.gameBackground = background;
+        generator.levletextmainview = caption;
+
+        Game_scneManager game = new GameObject("Game_scneManager").AddComponent<Game_scneManager>();
+        game.hintObject = hintObject;
+        LevelPanels.Build(canvas, game, generator);
+    }
+
+    private static SpriteRenderer Background(Camera camera)
+    {
+        var obj = new GameObject("gameBackground");
+        obj.transform.SetParent(camera.transform, false);
+        obj.transform.localPosition = new Vector3(0, 0, 10f);
+        SpriteRenderer renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.size = new Vector2(ViewHalfHeight * 2f * 9f / 16f, ViewHalfHeight * 2f) * 1.05f;
+        renderer.sortingOrder = -100;
+        return renderer;
     }
 }

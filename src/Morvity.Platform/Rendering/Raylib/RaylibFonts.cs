@@ -8,7 +8,7 @@ namespace Morvity.Platform.Rendering.Raylib;
 /// </summary>
 internal sealed class RaylibFonts : IDisposable
 {
-    private static readonly int[] Sizes = { 24, 48, 96, 192 };
+    private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128, 192 };
     private readonly Dictionary<int, Font> _bySize = new();
     private readonly string? _path;
 
@@ -25,7 +25,11 @@ internal sealed class RaylibFonts : IDisposable
         int size = Sizes.FirstOrDefault(s => s >= pixelHeight * 0.95f, Sizes[^1]);
         if (_bySize.TryGetValue(size, out Font font)) return font;
         font = Raylib_cs.Raylib.LoadFontEx(_path, size, null!, 0);
-        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Mipmaps keep letters smooth when the atlas is drawn a little smaller than it was rasterised.
+        Texture2D atlas = font.Texture;
+        Raylib_cs.Raylib.GenTextureMipmaps(ref atlas);
+        font.Texture = atlas;
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         _bySize[size] = font;
         return font;
     }

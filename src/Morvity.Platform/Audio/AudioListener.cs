@@ -1,0 +1,26 @@
+using Morvity.Platform.Hosts;
+
+namespace Morvity.Platform.Audio;
+
+/// <summary>The ears of the game: the global pause and the master volume of all sound.</summary>
+public static class AudioListener
+{
+    private static AudioMixer Mixer => Engine.Current.Audio.Mixer;
+
+    /// <summary>
+    /// While true nothing is heard; sources keep their clip, place and play state, and sources started
+    /// meanwhile wait at their start. Holds across scene loads until set back.
+    /// </summary>
+    public static bool pause
+    {
+        get => Mixer.paused;
+        set => Mixer.paused = value;
+    }
+
+    /// <summary>The master volume, 0 to 1.</summary>
+    public static float volume
+    {
+        get => Mixer.volume;
+        set => Mixer.volume = value;
+    }
+}

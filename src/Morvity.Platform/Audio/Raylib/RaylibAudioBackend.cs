@@ -1,0 +1,80 @@
+using Morvity.Platform.Diagnostics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Morvity.Platform.Audio.Raylib;
+
+/// <summary>
+/// Plays the mixer through raylib's audio device as one mono stream. When the machine has no sound
+/// device the backend says so once in the log and goes on silently at the pace of real time.
+/// </summary>
+public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
+{
+    // 1024 samples at the mixer's rate is 46 ms per half of the stream's double buffer: enough to ride
+    // out an uneven frame, short enough that a click is heard with its button.
+    private const int BufferSamples = 1024;
+
+    private readonly float[] _buffer = new float[BufferSamples];
+    private readonly SilentAudioBackend? _silent;
+    private readonly AudioStream _stream;
+    private bool _disposed;
+
+    private RaylibAudioBackend(SilentAudioBackend? silent, AudioStream stream)
+    {
+        _silent = silent;
+        _stream = stream;
+    }
+
+    public bool IsAudible => _silent == null && !_disposed;
+
+    /// <summary>Opens the sound device; call after the window is open.</summary>
+    public static RaylibAudioBackend Open()
+    {
+        // raylib reports a missing device as its own warning; the one line below says it for the game.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        RL.InitAudioDevice();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!RL.IsAudioDeviceReady())
+        {
+            Debug.Log("audio: no sound device, the game plays silent");
+            return new RaylibAudioBackend(new SilentAudioBackend(), default);
+        }
+        RL.SetAudioStreamBufferSizeDefault(BufferSamples);
+        AudioStream stream = RL.LoadAudioStream(AudioMixer.OutputRate, 32, 1);
+        if (!RL.IsAudioStreamValid(stream))
+        {
+            RL.CloseAudioDevice();
+            Debug.Log("audio: the sound device refused a stream, the game plays silent");
+            return new RaylibAudioBackend(new SilentAudioBackend(), default);
+        }
+        RL.PlayAudioStream(stream);
+        Debug.Log($"audio: playing at {AudioMixer.OutputRate} Hz");
+        return new RaylibAudioBackend(null, stream);
+    }
+
+    public void Render(AudioMixer mixer, float unscaledDeltaTime)
+    {
+        if (_disposed) return;
+        if (_silent != null)
+        {
+            _silent.Render(mixer, unscaledDeltaTime);
+            return;
+        }
+        // The stream is double-buffered: refill each half the device has finished with.
+        for (int half = 0; half < 2 && RL.IsAudioStreamProcessed(_stream); half++)
+        {
+            mixer.Mix(_buffer);
+            fixed (float* samples = _buffer) RL.UpdateAudioStream(_stream, samples, BufferSamples);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        if (_silent != null) return;
+        RL.StopAudioStream(_stream);
+        RL.UnloadAudioStream(_stream);
+        RL.CloseAudioDevice();
+    }
+}

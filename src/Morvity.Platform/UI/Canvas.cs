@@ -1,0 +1,65 @@
+using System.Numerics;
+using Morvity.Platform.Rendering;
+
+namespace Morvity.Platform.UI;
+
+/// <summary>
+/// The root of an interface: it lays out, draws and routes the pointer to its subtree. Children are laid
+/// out in reference pixels (1080 x 1920 by default) scaled by one factor so the whole reference area fits
+/// the game area; the canvas itself covers the game area, so stretched children reach its edges.
+/// Objects are drawn in hierarchy order, children over parents; several canvases by sorting order.
+/// </summary>
+public sealed class Canvas : ScreenRenderer
+{
+    public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
+
+    private Vector2 _referenceResolution = DefaultReferenceResolution;
+
+    public Vector2 referenceResolution
+    {
+        get => _referenceResolution;
+        set => _referenceResolution = value.X > 0f && value.Y > 0f && float.IsFinite(value.X) && float.IsFinite(value.Y)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "a reference resolution must be positive");
+    }
+
+    /// <summary>Screen pixels per reference pixel.</summary>
+    public float scaleFactor => ScaleFor(_referenceResolution);
+
+    /// <summary>The canvas's size in reference pixels: the game area divided by the scale factor.</summary>
+    public Vector2 size => RootFrame().rect.size;
+
+    public UiRect rectTransform => UiRect.Of(gameObject);
+
+    /// <summary>Screen pixels to reference pixels of this canvas.</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen) => screen / scaleFactor;
+
+    protected override void Awake() => _ = rectTransform;
+
+    protected override void OnEnable() => UiSystem.Current.Register(this);
+
+    protected override void OnDisable() => UiSystem.Current.Unregister(this);
+
+    protected override void Update() => UiSystem.Current.RunFrame();
+
+    internal override void Submit(DrawList frame)
+    {
+        if (Device.Screen.width <= 0 || Device.Screen.height <= 0) return;
+        UiWalker.Walk(this, new UiDrawVisitor(frame, TextMeasure.Current));
+    }
+
+    internal (Rect rect, UiMapping mapping) RootFrame() => ScreenFrame(_referenceResolution);
+
+    internal static (Rect rect, UiMapping mapping) ScreenFrame(Vector2 reference)
+    {
+        float scale = ScaleFor(reference);
+        var screen = new Vector2(Device.Screen.width, Device.Screen.height);
+        return (new Rect(0f, 0f, screen.X / scale, screen.Y / scale), new UiMapping(Vector2.Zero, new Vector2(scale)));
+    }
+
+    private static float ScaleFor(Vector2 reference)
+    {
+        float scale = MathF.Min(Device.Screen.width / reference.X, Device.Screen.height / reference.Y);
+        return scale > 0f ? scale : 1f;
+    }
+}

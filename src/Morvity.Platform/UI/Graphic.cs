@@ -1,0 +1,36 @@
+using Morvity.Platform.Rendering;
+using Morvity.Platform.Scenes;
+
+namespace Morvity.Platform.UI;
+
+/// <summary>
+/// Base of the widgets that draw: a colour, the rectangle they fill (added when missing) and whether the
+/// pointer hits them. A hit on a raycast target counts as over the interface and goes no further.
+/// </summary>
+public abstract class Graphic : Component
+{
+    private UiRect? _rect;
+
+    public Color color { get; set; } = Color.White;
+
+    /// <summary>When true the widget takes the pointer: it blocks what lies below it and counts in the hit test.</summary>
+    public bool raycastTarget { get; set; } = true;
+
+    public UiRect rectTransform => _rect is { isDestroyed: false } ? _rect : _rect = UiRect.Of(gameObject);
+
+    /// <summary>Set by a button that drives this graphic: above 0 darker (pressed), below 0 lighter (hover).</summary>
+    internal float StateShade { get; set; }
+
+    protected override void Awake() => _ = rectTransform;
+
+    /// <summary>Draws into the object's layout rectangle, given in reference pixels.</summary>
+    internal abstract void Draw(UiPainter painter, Rect rect);
+
+    /// <summary>Towards black for positive amounts, towards white for negative ones; alpha is kept.</summary>
+    internal static Color Shade(Color c, float amount)
+    {
+        if (amount == 0f) return c;
+        Color target = amount > 0f ? new Color(0, 0, 0, c.a) : new Color(255, 255, 255, c.a);
+        return Color.Lerp(c, target, MathF.Abs(amount));
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Morvity.Platform.UI;
+
+/// <summary>Lines the children up left to right with their own widths; grows to the right.</summary>
+public sealed class HorizontalLayout : LayoutGroup
+{
+    public HorizontalLayout()
+    {
+        resizeToFit = false;
+        childAlignment = TextAnchor.MiddleCenter;
+    }
+
+    public float spacing { get; set; } = 24f;
+
+    /// <summary>Stretches every child across the inner height; off, children keep their heights.</summary>
+    public bool controlChildHeight { get; set; }
+
+    private protected override Vector2 GrowAxis => new(1f, 0f);
+
+    private protected override Vector2 Place(IReadOnlyList<UiRect> children, Vector2 size)
+    {
+        float inner = size.Y - padding.vertical;
+        float total = children.Sum(c => c.sizeDelta.X) + spacing * Math.Max(0, children.Count - 1);
+        float x = padding.left + (resizeToFit ? 0f : (size.X - padding.horizontal - total) * childAlignment.Horizontal());
+        foreach (UiRect child in children)
+        {
+            float height = controlChildHeight ? inner : child.sizeDelta.Y;
+            float y = padding.top + (inner - height) * childAlignment.Vertical();
+            PutAt(child, new Vector2(x, y), new Vector2(child.sizeDelta.X, height));
+            x += child.sizeDelta.X + spacing;
+        }
+        return new Vector2(padding.horizontal + total, size.Y);
+    }
+}

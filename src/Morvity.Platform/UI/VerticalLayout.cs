@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace Morvity.Platform.UI;
+
+/// <summary>Stacks the children top to bottom with their own heights; grows downwards.</summary>
+public sealed class VerticalLayout : LayoutGroup
+{
+    public float spacing { get; set; } = 24f;
+
+    /// <summary>Stretches every child across the inner width; off, children keep their widths.</summary>
+    public bool controlChildWidth { get; set; } = true;
+
+    private protected override Vector2 GrowAxis => new(0f, 1f);
+
+    private protected override Vector2 Place(IReadOnlyList<UiRect> children, Vector2 size)
+    {
+        float inner = size.X - padding.horizontal;
+        float total = children.Sum(c => c.sizeDelta.Y) + spacing * Math.Max(0, children.Count - 1);
+        float y = padding.top + (resizeToFit ? 0f : (size.Y - padding.vertical - total) * childAlignment.Vertical());
+        foreach (UiRect child in children)
+        {
+            float width = controlChildWidth ? inner : child.sizeDelta.X;
+            float x = padding.left + (inner - width) * childAlignment.Horizontal();
+            PutAt(child, new Vector2(x, y), new Vector2(width, child.sizeDelta.Y));
+            y += child.sizeDelta.Y + spacing;
+        }
+        return new Vector2(size.X, padding.vertical + total);
+    }
+}

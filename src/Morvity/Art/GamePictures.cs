@@ -1,0 +1,50 @@
+using System.Collections.Concurrent;
+using Morvity.Platform.Rendering;
+
+namespace Morvity.Art;
+
+/// <summary>
+/// The game's pictures made by code, by name, each made once on first use. Settings files refer to
+/// pictures by these names.
+/// </summary>
+public static class GamePictures
+{
+    private static readonly ConcurrentDictionary<string, Lazy<Picture>> ByName = new(StringComparer.Ordinal);
+
+    /// <summary>Each family of pictures adds its names here; they are known before anything asks for one.</summary>
+    private static readonly Action[] Families =
+    {
+        GroundPictures.Register,
+        FlagPictures.Register,
+        CarClassicPictures.Register,
+        BackgroundPictures.Register,
+    };
+
+    static GamePictures()
+    {
+        foreach (Action register in Families) register();
+    }
+
+    public static void Register(string name, Func<Picture> make) =>
+        ByName.TryAdd(name, new Lazy<Picture>(() =>
+        {
+            Picture picture = make();
+            picture.name = name;
+            return picture;
+        }));
+
+    public static bool Contains(string name) => ByName.ContainsKey(name);
+
+    public static Picture Get(string name) =>
+        ByName.TryGetValue(name, out Lazy<Picture>? picture)
+            ? picture.Value
+            : throw new KeyNotFoundException($"no picture named \"{name}\"");
+
+    public static IEnumerable<string> Names => ByName.Keys;
+
+    /// <summary>Makes every registered picture now, so play never waits for one (run while loading).</summary>
+    public static void MakeAll()
+    {
+        foreach (Lazy<Picture> picture in ByName.Values) _ = picture.Value;
+    }
+}

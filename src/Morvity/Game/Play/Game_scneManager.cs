@@ -1,0 +1,165 @@
+using Morvity.Game.Level;
+using Morvity.Platform.Device;
+using Morvity.Platform.Diagnostics;
+using Morvity.Platform.Scenes;
+using Morvity.Platform.Storage;
+using Morvity.Platform.UI;
+
+namespace Morvity.Game.Play;
+
+/// <summary>
+/// The controller of the level scene: reports the level start, reacts to the win and the loss with their
+/// panels and counters, and moves on to the next level or back to the menu.
+/// </summary>
+public sealed partial class Game_scneManager : Component
+{
+    public const int MenuScene = 1;
+    public const int LevelScene = 2;
+    public const float StuckSeconds = 6f;
+
+    public static Game_scneManager? instance;
+
+    public GameObject? win_panel;
+    public GameObject? losePanel;
+    public GameObject? levelWinImagePanel;
+    public GameObject? levelLoseImagePanel;
+    public Text? winCoinsEarnd_txt;
+    public Text? loseTxt;
+    public List<string> Motivation_Text = new();
+    public GameObject? timeCounter;
+    public GameObject? confetti;
+    public GameObject? hintObject;
+    public GameObject? bossLvl;
+    public GeneralGameSettings generalGameSettings = null!;
+    public GameLevelSettings gameLevelSettings = null!;
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this)
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        GameSettingsData data = GameSettingsData.Current;
+        generalGameSettings ??= data.General;
+        gameLevelSettings ??= data.Levels;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        HidePanelsAtStart();
+        onLevelStart();
+        if (Prefs.GetInt("Game_Mode", 0) == 0) CheckforBossLvl();
+        ShowRateUsPopup();
+    }
+
+    public void onLevelStart()
+    {
+        (int mode, int level) = ReportedLevel();
+        Debug.Log($"Game Mode: {mode} Level: {level} Started");
+    }
+
+    public void onLevelComplete()
+    {
+        (int mode, int level) = ReportedLevel();
+        Debug.Log($"Game Mode: {mode} Level: {level} Completed");
+    }
+
+    public void CheckforBossLvl()
+    {
+        int level = Prefs.GetInt("current level", 0);
+        int period = generalGameSettings.showBossLvl_PopUp_After;
+        if (level != 0 && period != 0 && level % period == 0) bossLvl?.SetActive(true);
+    }
+
+    public void ShowRateUsPopup() => AdvanceCounter("playerRate_times", generalGameSettings.showRateUsAfter_Levels, () => { });
+
+    public void playerWinLevel()
+    {
+        if (winCoinsEarnd_txt != null)
+            winCoinsEarnd_txt.text = $"{Prefs.GetInt("game_coinsNumber", 0)} + {generalGameSettings.coinsEarndperLevel}";
+        int ends = NextLevelEndCount();
+        levelWinImagePanel?.SetActive(true);
+        Prefs.SetInt("playerWin_times", ends);
+        SetIQ(10);
+        win_panel?.SetActive(true);
+        AdvanceCounter("playerRate_times", generalGameSettings.showRateUsAfter_Levels, () => { });
+        onLevelComplete();
+    }
+
+    public void playerLoseLevel()
+    {
+        int ends = NextLevelEndCount();
+        levelLoseImagePanel?.SetActive(true);
+        Prefs.SetInt("playerWin_times", ends);
+        if (loseTxt != null && Motivation_Text.Count > 0)
+            loseTxt.text = Motivation_Text[RandomSource.Range(0, Motivation_Text.Count)];
+        losePanel?.SetActive(true);
+    }
+
+    /// <summary>IQ is earned only on the highest level reached, judged by the main-mode keys.</summary>
+    public void SetIQ(int value)
+    {
+        int progress = Prefs.GetInt("progress_IQ", 0);
+        if (Prefs.GetInt("current level", 0) == Prefs.GetInt("openLevels", 0)) Prefs.SetInt("progress_IQ", progress + value);
+    }
+
+    /// <summary>The seconds left before the vehicle counts as stuck, as the countdown shows them.</summary>
+    public static int CountdownSeconds(float elapsedSeconds) =>
+        Math.Clamp((int)(StuckSeconds - elapsedSeconds), 0, (int)StuckSeconds);
+
+    public void UpdateGameTimeCounter(float elapsedSeconds)
+    {
+        if (timeCounter?.GetComponentInChildren<Text>(includeInactive: true) is { } text)
+            text.text = CountdownSeconds(elapsedSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    public void CallTimeCounter(bool condition) => timeCounter?.SetActive(condition);
+
+    private void HidePanelsAtStart()
+    {
+        foreach (GameObject? panel in PanelsHiddenAtStart()) panel?.SetActive(false);
+    }
+
+    /// <summary>The level number analytics report: the side modes with their own key, the rest by "current level".</summary>
+    private static (int mode, int level) ReportedLevel()
+    {
+        int mode = Prefs.GetInt("Game_Mode", 0);
+        int level = mode switch
+        {
+            0 => Prefs.GetInt("current level", 1),
+            2 => Prefs.GetInt("current_level_SaveStick", 1),
+            3 => Prefs.GetInt("current_level_SaveCar", 1),
+            _ => Prefs.GetInt("current level", 0),
+        };
+        return (mode, level);
+    }
+
+    /// <summary>
+    /// The level-end counter: it wraps at its threshold whether or not an ad could be shown, so a
+    /// blocked interstitial is not retried at the next level end.
+    /// </summary>
+    private int NextLevelEndCount()
+    {
+        int n = Prefs.GetInt("playerWin_times", 0) + 1;
+        return n >= generalGameSettings.showInterstitialAfter_n_win ? 0 : n;
+    }
+
+    /// <summary>Read, add one, and at the threshold act and start again from 0.</summary>
+    private static void AdvanceCounter(string key, int threshold, Action atThreshold)
+    {
+        int n = Prefs.GetInt(key, 0) + 1;
+        if (n >= threshold)
+        {
+            atThreshold();
+            n = 0;
+        }
+        Prefs.SetInt(key, n);
+    }
+}
