@@ -167,7 +167,7 @@ public abstract class Collider2D : Component
         Owner?.MarkMassDirty();
     }
 
-    /// <summary>Gives the fixtures the material's values; contacts already touching take them too.</summary>
+    /// <summary>Gives the fixtures the material's values; contacts already touching take them too, and their bodies wake.</summary>
     internal void ApplyMaterial()
     {
         if (Body == null) return;
@@ -184,6 +184,9 @@ public abstract class Collider2D : Component
             if (contact.FixtureA.Tag != this && contact.FixtureB.Tag != this) continue;
             contact.ResetFriction();
             contact.ResetRestitution();
+            // A resting body would otherwise keep sleeping on a surface that just lost its grip.
+            if (Body.BodyType != BodyType.Static) Body.Awake = true;
+            if (edge.Other.BodyType != BodyType.Static) edge.Other.Awake = true;
         }
     }
 

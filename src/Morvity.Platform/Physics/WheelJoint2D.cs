@@ -213,7 +213,12 @@ public sealed class WheelJoint2D : Component
 
     private static void WakeBodies(Joint joint)
     {
-        if (joint.BodyA.BodyType != BodyType.Static) joint.BodyA.Awake = true;
-        if (joint.BodyB.BodyType != BodyType.Static) joint.BodyB.Awake = true;
+        Wake(joint.BodyA);
+        Wake(joint.BodyB);
+    }
+
+    private static void Wake(Body body)
+    {
+        if (body.World != null && body.BodyType != BodyType.Static) body.Awake = true;
     }
 }

@@ -16,13 +16,26 @@ public sealed class SpriteRenderer : Renderer
     /// <summary>Size in world units before scaling; the picture's own size when not set.</summary>
     public Vector2? size { get; set; }
 
+    /// <summary>The drawn size in world units, scale included.</summary>
+    public Vector2 worldSize
+    {
+        get
+        {
+            if (sprite == null) return Vector2.Zero;
+            Vector2 baseSize = size ?? new Vector2(sprite.width, sprite.height) / sprite.pixelsPerUnit;
+            Vector3 scale = transform.lossyScale;
+            return new Vector2(baseSize.X * MathF.Abs(scale.X), baseSize.Y * MathF.Abs(scale.Y));
+        }
+    }
+
+    public float worldWidth => worldSize.X;
+
     internal override void Submit(DrawList frame)
     {
         if (sprite == null || color.a == 0) return;
-        Vector2 baseSize = size ?? new Vector2(sprite.width, sprite.height) / sprite.pixelsPerUnit;
         Vector3 scale = transform.lossyScale;
         Vector3 p = transform.position;
-        frame.Sprite(sprite, new Vector2(p.X, p.Y), new Vector2(baseSize.X * MathF.Abs(scale.X), baseSize.Y * MathF.Abs(scale.Y)),
+        frame.Sprite(sprite, new Vector2(p.X, p.Y), worldSize,
             transform.rotation, color, flipX ^ (scale.X < 0), flipY ^ (scale.Y < 0));
     }
 }

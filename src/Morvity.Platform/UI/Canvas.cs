@@ -14,6 +14,7 @@ public sealed class Canvas : ScreenRenderer
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
     private Vector2 _referenceResolution = DefaultReferenceResolution;
+    private UiDrawVisitor? _drawer;
 
     public Vector2 referenceResolution
     {
@@ -45,7 +46,9 @@ public sealed class Canvas : ScreenRenderer
     internal override void Submit(DrawList frame)
     {
         if (Device.Screen.width <= 0 || Device.Screen.height <= 0) return;
-        UiWalker.Walk(this, new UiDrawVisitor(frame, TextMeasure.Current));
+        if (_drawer == null || _drawer.Frame != frame) _drawer = new UiDrawVisitor(frame);
+        _drawer.Measurer = TextMeasure.Current;
+        UiWalker.Walk(this, _drawer);
     }
 
     internal (Rect rect, UiMapping mapping) RootFrame() => ScreenFrame(_referenceResolution);

@@ -21,10 +21,12 @@ public sealed class HorizontalLayout : LayoutGroup
     private protected override Vector2 Place(IReadOnlyList<UiRect> children, Vector2 size)
     {
         float inner = size.Y - padding.vertical;
-        float total = children.Sum(c => c.sizeDelta.X) + spacing * Math.Max(0, children.Count - 1);
+        float total = spacing * Math.Max(0, children.Count - 1);
+        for (int i = 0; i < children.Count; i++) total += children[i].sizeDelta.X;
         float x = padding.left + (resizeToFit ? 0f : (size.X - padding.horizontal - total) * childAlignment.Horizontal());
-        foreach (UiRect child in children)
+        for (int i = 0; i < children.Count; i++)
         {
+            UiRect child = children[i];
             float height = controlChildHeight ? inner : child.sizeDelta.Y;
             float y = padding.top + (inner - height) * childAlignment.Vertical();
             PutAt(child, new Vector2(x, y), new Vector2(child.sizeDelta.X, height));

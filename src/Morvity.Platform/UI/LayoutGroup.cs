@@ -29,8 +29,9 @@ public abstract class LayoutGroup : Component
     internal void ArrangeIn(Rect own)
     {
         _children.Clear();
-        foreach (Transform child in transform.children)
-            if (child.gameObject.activeSelf && child.gameObject.GetComponent<UiRect>() is { } r) _children.Add(r);
+        IReadOnlyList<Transform> children = transform.children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].gameObject.activeSelf && children[i].gameObject.GetComponent<UiRect>() is { } r) _children.Add(r);
         Vector2 needed = Place(_children, own.size);
         if (!resizeToFit) return;
         Vector2 grow = GrowAxis;

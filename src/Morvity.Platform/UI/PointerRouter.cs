@@ -36,10 +36,15 @@ internal sealed class PointerRouter
     private Vector2 _pressPoint;
     private Selectable? _hovered;
 
+    /// <summary>The pointer went down over the interface and is still held.</summary>
+    public bool HoldsPress { get; private set; }
+
     public void Process(PointerInput pointer, UiSystem ui)
     {
         Vector2 at = pointer.Position;
         GameObject? top = ui.Raycast(at);
+        if (pointer.WentDown) HoldsPress = top != null;
+        else if (!pointer.IsDown) HoldsPress = false;
         if (_pressed is Component { isActiveAndEnabled: false }) Cancel();
         Hover(pointer.IsDown ? null : Find<Selectable>(top));
         if (pointer.WentDown) Press(top, at);
@@ -105,16 +110,22 @@ internal sealed class PointerRouter
     private static IPointerHandler? FindHandler(GameObject? from)
     {
         for (Transform? t = from?.transform; t != null; t = t.parent)
-            foreach (Component c in t.gameObject.Components)
-                if (c.IsLive && c is IPointerHandler { AcceptsPointer: true } handler) return handler;
+        {
+            IReadOnlyList<Component> components = t.gameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is IPointerHandler { AcceptsPointer: true } handler && components[i].IsLive) return handler;
+        }
         return null;
     }
 
     private static T? Find<T>(GameObject? from) where T : Component
     {
         for (Transform? t = from?.transform; t != null; t = t.parent)
-            foreach (Component c in t.gameObject.Components)
-                if (c.IsLive && c is T found) return found;
+        {
+            IReadOnlyList<Component> components = t.gameObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is T { IsLive: true } found) return found;
+        }
         return null;
     }
 }

@@ -94,7 +94,8 @@ public sealed class ScrollView : Graphic, IPointerHandler
 
     internal override void Draw(UiPainter painter, Rect rect)
     {
-        Move(Vector2.Zero);
+        // Content that changed size since the frame's step is kept within its ends before it is drawn.
+        Move(Vector2.Zero, notify: false);
         painter.RoundRect(rect, cornerRadius, color);
     }
 
@@ -148,7 +149,7 @@ public sealed class ScrollView : Graphic, IPointerHandler
     void IPointerHandler.PointerCancel() => isDragging = false;
 
     /// <summary>Moves the content by a step and keeps it within its ends: it never leaves a gap at the start.</summary>
-    private void Move(Vector2 step)
+    private void Move(Vector2 step, bool notify = true)
     {
         UiRect c = content;
         Vector2 before = c.anchoredPosition;
@@ -158,7 +159,7 @@ public sealed class ScrollView : Graphic, IPointerHandler
         float y = vertical ? step.Y + Correction(bounds.y, bounds.height, view.height) : 0f;
         if (x == 0f && y == 0f) return;
         c.anchoredPosition = before + new Vector2(x, y);
-        if (c.anchoredPosition != before) onValueChanged.Invoke(normalizedPosition);
+        if (notify && c.anchoredPosition != before) onValueChanged.Invoke(normalizedPosition);
     }
 
     private static float Correction(float start, float length, float viewLength)

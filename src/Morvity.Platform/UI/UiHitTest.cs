@@ -16,6 +16,12 @@ public static class UiHitTest
 
     public static bool IsPointOverUi(Vector2 screen) => UiSystem.Current.AnyHit(screen);
 
+    /// <summary>
+    /// The pointer went down over the interface this press and is still held, as of the interface's step
+    /// this frame: a drag that starts on a button and slides onto the play field is still the interface's.
+    /// </summary>
+    public static bool IsPressHeldByUi() => UiSystem.Current.HoldsPress;
+
     /// <summary>The topmost object under the point that takes the pointer, or null.</summary>
     public static GameObject? Raycast(Vector2 screen) => UiSystem.Current.Raycast(screen);
 }

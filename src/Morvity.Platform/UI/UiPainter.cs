@@ -10,13 +10,11 @@ internal sealed class UiPainter
     private UiMapping _mapping;
     private float _alpha = 1f;
 
-    public UiPainter(DrawList frame, ITextMeasurer measurer)
-    {
-        _frame = frame;
-        Measurer = measurer;
-    }
+    public UiPainter(DrawList frame) => _frame = frame;
 
-    public ITextMeasurer Measurer { get; }
+    public DrawList Frame => _frame;
+
+    public ITextMeasurer Measurer { get; set; } = TextMeasure.Current;
 
     /// <summary>Screen pixels per reference pixel for text, which is measured at the size it is drawn.</summary>
     public float TextScale => MathF.Abs(_mapping.scale.Y);

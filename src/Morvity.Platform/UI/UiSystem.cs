@@ -27,6 +27,8 @@ internal sealed class UiSystem
 
     public event Action<Selectable>? AnyClicked;
 
+    public bool HoldsPress => _router.HoldsPress;
+
     public void Register(Canvas canvas)
     {
         if (!_canvases.Contains(canvas)) _canvases.Add(canvas);

@@ -9,7 +9,11 @@ internal sealed class UiDrawVisitor : UiVisitor
 {
     private readonly UiPainter _painter;
 
-    public UiDrawVisitor(DrawList frame, ITextMeasurer measurer) => _painter = new UiPainter(frame, measurer);
+    public UiDrawVisitor(DrawList frame) => _painter = new UiPainter(frame);
+
+    public DrawList Frame => _painter.Frame;
+
+    public ITextMeasurer Measurer { set => _painter.Measurer = value; }
 
     public override bool Visual => true;
 
@@ -17,8 +21,9 @@ internal sealed class UiDrawVisitor : UiVisitor
     {
         if (node.alpha <= 0.002f) return false;
         _painter.Begin(node.mapping, node.alpha);
-        foreach (Component c in node.obj.Components)
-            if (c.IsLive && c is Graphic graphic) graphic.Draw(_painter, node.rect);
+        IReadOnlyList<Component> components = node.obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsLive: true } graphic) graphic.Draw(_painter, node.rect);
         return true;
     }
 
@@ -36,6 +41,8 @@ internal sealed class UiHitVisitor : UiVisitor
     public GameObject? Hit { get; private set; }
 
     public override bool Visual => false;
+
+    public override bool Arranges => false;
 
     public void Reset(Vector2 point, bool firstOnly)
     {
@@ -58,8 +65,12 @@ internal sealed class UiHitVisitor : UiVisitor
 
     private static bool IsTarget(GameObject obj)
     {
-        foreach (Component c in obj.Components)
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            Component c = components[i];
             if (c.IsLive && (c is Selectable || c is Graphic { raycastTarget: true })) return true;
+        }
         return false;
     }
 }

@@ -15,6 +15,9 @@ internal abstract class UiVisitor
     /// <summary>Press scales and fades of buttons apply (drawing), or only the layout does (hit tests).</summary>
     public abstract bool Visual { get; }
 
+    /// <summary>Layout groups arrange their children on the way down; hit tests use the frame's layout as it stands.</summary>
+    public virtual bool Arranges => true;
+
     public bool Stopped { get; protected set; }
 
     public abstract bool Enter(in UiNode node);
@@ -43,8 +46,11 @@ internal static class UiWalker
         Vector2 scale = isRoot ? Vector2.One : UiRect.ScaleOf(obj.transform);
         float alpha = parent.alpha;
         bool blocks = parent.blocksRaycasts;
-        foreach (Component c in obj.Components)
+        // Index loops: this walk runs for every hit test and must not allocate.
+        IReadOnlyList<Component> components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            Component c = components[i];
             if (c is UiRect r) ui = r;
             if (!c.IsLive) continue;
             if (!isRoot && c is Canvas) return;
@@ -61,8 +67,9 @@ internal static class UiWalker
         }
         Rect rect = isRoot || ui == null ? parent.rect : ui.ResolveIn(parent.rect);
         UiMapping mapping = isRoot ? parent.mapping : parent.mapping.ScaledAbout(ui?.PivotPoint(rect) ?? rect.center, scale);
-        foreach (Component c in obj.Components)
-            if (c.IsLive && c is LayoutGroup layout) layout.ArrangeIn(rect);
+        if (visitor.Arranges)
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is LayoutGroup { IsLive: true } layout) layout.ArrangeIn(rect);
 
         var node = new UiNode(obj, rect, mapping, alpha, blocks, parent.clip);
         if (!visitor.Enter(node)) return;

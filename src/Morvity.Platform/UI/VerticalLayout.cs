@@ -15,10 +15,12 @@ public sealed class VerticalLayout : LayoutGroup
     private protected override Vector2 Place(IReadOnlyList<UiRect> children, Vector2 size)
     {
         float inner = size.X - padding.horizontal;
-        float total = children.Sum(c => c.sizeDelta.Y) + spacing * Math.Max(0, children.Count - 1);
+        float total = spacing * Math.Max(0, children.Count - 1);
+        for (int i = 0; i < children.Count; i++) total += children[i].sizeDelta.Y;
         float y = padding.top + (resizeToFit ? 0f : (size.Y - padding.vertical - total) * childAlignment.Vertical());
-        foreach (UiRect child in children)
+        for (int i = 0; i < children.Count; i++)
         {
+            UiRect child = children[i];
             float width = controlChildWidth ? inner : child.sizeDelta.X;
             float x = padding.left + (inner - width) * childAlignment.Horizontal();
             PutAt(child, new Vector2(x, y), new Vector2(width, child.sizeDelta.Y));

@@ -51,7 +51,7 @@ internal sealed class TerrainPainter
 
     public void PaintEarth(Canvas canvas)
     {
-        Shape earth = Shapes.Below(x => _surface(x) - Dip(x), -1f, Cell + 1f, -Cell - 1f);
+        Shape earth = Shapes.Below(GrassTop, -1f, Cell + 1f, -Cell - 1f);
         canvas.Fill(earth, EarthPaint);
         foreach ((Vector2 at, float radius, bool light) in Specks)
         {
@@ -73,14 +73,14 @@ internal sealed class TerrainPainter
             return Paints.ToVector(Palette.Shadow) with { W = 0.32f * (1f - t) * (1f - t) };
         }, shadowBlend);
 
-        Shape grass = Band(x => _surface(x) - Dip(x), GrassBottom);
+        Shape grass = Band(GrassTop, GrassBottom);
         canvas.Fill(grass, p =>
         {
             float t = Math.Clamp(Depth(p) / GrassDepth, 0f, 1f);
             Vector4 top = Paints.ToVector(Palette.GrassTop), mid = Paints.ToVector(Palette.Grass), deep = Paints.ToVector(Palette.GrassDeep);
             return t < 0.45f ? Vector4.Lerp(top, mid, t / 0.45f) : Vector4.Lerp(mid, deep, (t - 0.45f) / 0.55f);
         });
-        canvas.Fill(Band(x => _surface(x) - Dip(x), x => _surface(x) - EdgeDepth - 0.4f * Dip(x)), Palette.GrassEdge);
+        canvas.Fill(Band(GrassTop, x => _surface(x) - EdgeDepth - 0.4f * Dip(x)), Palette.GrassEdge);
         PaintBladeTicks(canvas);
     }
 
@@ -124,6 +124,14 @@ internal sealed class TerrainPainter
             Shape tick = Shapes.Capsule(new Vector2(x - lean, y - 0.1f), new Vector2(x + lean, y + 0.02f), 0.018f);
             canvas.Fill(tick, Palette.GrassDeep.WithAlpha(0.55f), Blend.Atop);
         }
+    }
+
+    // The blade hollows fade out where a slope's surface comes down to the cell bottom, so no gap opens
+    // at its low corner, where the grass goes on in the next cell.
+    private float GrassTop(float x)
+    {
+        float surface = _surface(x);
+        return surface - Dip(x) * Math.Clamp(surface / 0.12f, 0f, 1f);
     }
 
     private float GrassBottom(float x) => _surface(x) - GrassDepth - Drip(x);

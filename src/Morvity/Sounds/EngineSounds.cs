@@ -52,14 +52,16 @@ internal static class EngineSounds
         float[] idle = IdlePulse(), drive = DrivePulse();
         var noise = new SynthNoise(13);
         var rush = new OnePoleLowPass(500f);
+        Decay rev = new(0.28f), settle = new(0.6f), warm = new(0.3f);
         double phase = 1.0;
         int cylinder = 0;
         for (int i = 0; i < s.Length; i++)
         {
             float t = i / Rate;
-            float bump = t / 0.6f * MathF.Exp(1f - t / 0.6f);
-            float firingHz = IdleFiringHz + 36f * (1f - MathF.Exp(-t / 0.28f)) + 8f * bump;
-            float drivenness = 1f - MathF.Exp(-t / 0.3f);
+            // The rev overshoots a little before settling: t·e^(1−t/0.6) peaks at 1 when t is 0.6 s.
+            float bump = t / 0.6f * MathF.E * settle.Next();
+            float firingHz = IdleFiringHz + 36f * (1f - rev.Next()) + 8f * bump;
+            float drivenness = 1f - warm.Next();
             float level = 0.75f + 0.35f * drivenness;
             s[i] += rush.Process(noise.Next()) * 0.25f * drivenness * level;
             phase += firingHz / Rate;

@@ -77,18 +77,23 @@ internal static class JingleSounds
         int attack = SynthTools.Samples(0.03f);
         int release = SynthTools.Samples(0.07f);
         float baseHz = SynthTools.Midi(midiNote);
-        double phase = 0.0;
+        float phase = 0f;
+        Decay close = new(0.12f), open = new(0.02f);
         for (int i = 0; i < length && start + i < s.Length; i++)
         {
             float t = i / (float)GameSounds.SampleRate;
             float progress = i / (float)length;
             float vibrato = vibratoSemitones * progress * MathF.Sin(2f * MathF.PI * 5f * t);
-            phase += 2.0 * Math.PI * baseHz * MathF.Pow(2f, vibrato / 12f) / GameSounds.SampleRate;
+            // 2^(v/12) for the small bends of a vibrato, to well under a cent.
+            float bend = 1f + vibrato * (0.057762f + vibrato * 0.0016682f);
+            phase += 2f * MathF.PI * baseHz * bend / GameSounds.SampleRate;
+            if (phase > 2f * MathF.PI) phase -= 2f * MathF.PI;
 
             float amp = level * Envelope(i, length, attack, release);
-            float bright = 0.25f + 0.45f * MathF.Exp(-t / 0.12f) * (1f - MathF.Exp(-t / 0.02f));
+            float bright = 0.25f + 0.45f * close.Next() * (1f - open.Next());
             // sin(nφ) by the Chebyshev recurrence: one sine and one cosine per sample for all harmonics.
-            float sin1 = (float)Math.Sin(phase), twoCos = 2f * (float)Math.Cos(phase);
+            (float sin1, float cos1) = MathF.SinCos(phase);
+            float twoCos = 2f * cos1;
             float prev = 0f, current = sin1, sum = 0f, weight = 1f;
             for (int n = 1; n <= harmonics; n++)
             {

@@ -34,31 +34,44 @@ internal static class MalletNotes
         float pitchScale = MathF.Sqrt(440f / frequency);
         int start = SynthTools.Samples(atSeconds);
         int attack = SynthTools.Samples(AttackSeconds);
-        foreach (Partial p in timbre)
+        int count = timbre.Length;
+        // Each partial is a decaying sine from a rotating phasor; all partials advance in one pass so
+        // their independent multiplications overlap.
+        Span<float> cos = stackalloc float[count], sin = stackalloc float[count];
+        Span<float> re = stackalloc float[count], im = stackalloc float[count];
+        Span<float> envelope = stackalloc float[count], decay = stackalloc float[count];
+        for (int p = 0; p < count; p++)
         {
-            float hz = frequency * p.Ratio;
-            if (hz >= GameSounds.SampleRate * 0.45f) continue;
-            AddPartial(buffer, start, attack, hz, level * p.Level, p.Decay * pitchScale);
+            float hz = frequency * timbre[p].Ratio;
+            bool audible = hz < GameSounds.SampleRate * 0.45f;
+            float w = 2f * MathF.PI * hz / GameSounds.SampleRate;
+            (cos[p], sin[p]) = (MathF.Cos(w), MathF.Sin(w));
+            (re[p], im[p]) = (1f, 0f);
+            envelope[p] = audible ? level * timbre[p].Level : 0f;
+            decay[p] = MathF.Exp(-1f / (timbre[p].Decay * pitchScale * GameSounds.SampleRate));
+        }
+        int end = Math.Min(buffer.Length, start + Ringing(timbre, pitchScale));
+        for (int i = start; i < end; i++)
+        {
+            float sum = 0f;
+            for (int p = 0; p < count; p++)
+            {
+                sum += im[p] * envelope[p];
+                float nextRe = re[p] * cos[p] - im[p] * sin[p];
+                im[p] = re[p] * sin[p] + im[p] * cos[p];
+                re[p] = nextRe;
+                envelope[p] *= decay[p];
+            }
+            int age = i - start;
+            buffer[i] += age < attack ? sum * (0.5f - 0.5f * MathF.Cos(MathF.PI * age / attack)) : sum;
         }
     }
 
-    /// <summary>A decaying sine from a rotating phasor, which costs a few multiplications per sample.</summary>
-    private static void AddPartial(float[] buffer, int start, int attack, float hz, float level, float decaySeconds)
+    /// <summary>Samples until the longest partial has fallen by 70 dB.</summary>
+    private static int Ringing(Partial[] timbre, float pitchScale)
     {
-        double w = 2.0 * Math.PI * hz / GameSounds.SampleRate;
-        double cosW = Math.Cos(w), sinW = Math.Sin(w);
-        double re = 1.0, im = 0.0;
-        double envelope = level;
-        double decayPerSample = Math.Exp(-1.0 / (decaySeconds * GameSounds.SampleRate));
-        for (int i = start; i < buffer.Length && envelope > 1e-4; i++)
-        {
-            int age = i - start;
-            double shaped = age < attack ? envelope * (0.5 - 0.5 * Math.Cos(Math.PI * age / attack)) : envelope;
-            buffer[i] += (float)(im * shaped);
-            double nextRe = re * cosW - im * sinW;
-            im = re * sinW + im * cosW;
-            re = nextRe;
-            envelope *= decayPerSample;
-        }
+        float longest = 0f;
+        foreach (Partial p in timbre) longest = MathF.Max(longest, p.Decay * pitchScale);
+        return SynthTools.Samples(longest * 8f);
     }
 }

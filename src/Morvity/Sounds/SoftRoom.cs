@@ -16,12 +16,12 @@ internal static class SoftRoom
             int delay = SynthTools.Samples(seconds);
             var line = new float[delay];
             var damping = new OnePoleLowPass(2500f);
-            for (int i = 0; i < buffer.Length; i++)
+            for (int i = 0, slot = 0; i < buffer.Length; i++)
             {
-                int slot = i % delay;
                 float delayed = line[slot];
                 line[slot] = buffer[i] + damping.Process(delayed) * feedback;
                 echoes[i] += delayed;
+                if (++slot == delay) slot = 0;
             }
         }
         float gain = wet / DelaySeconds.Length;

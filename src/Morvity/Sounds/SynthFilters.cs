@@ -51,3 +51,19 @@ internal struct BandPass
         return y;
     }
 }
+
+/// <summary>An exponential fall from 1 with the given time constant, one multiplication per sample.</summary>
+internal struct Decay(float seconds)
+{
+    private readonly float _factor = MathF.Exp(-1f / (seconds * GameSounds.SampleRate));
+
+    public float Value { get; private set; } = 1f;
+
+    /// <summary>The value now, then one sample on.</summary>
+    public float Next()
+    {
+        float now = Value;
+        Value = now * _factor;
+        return now;
+    }
+}

@@ -30,7 +30,12 @@ internal static class SynthTools
     public static void AddWrapped(float[] loop, ReadOnlySpan<float> shape, int at, float gain)
     {
         int n = loop.Length;
-        for (int i = 0; i < shape.Length; i++) loop[((at + i) % n + n) % n] += shape[i] * gain;
+        int index = (at % n + n) % n;
+        foreach (float v in shape)
+        {
+            loop[index] += v * gain;
+            if (++index == n) index = 0;
+        }
     }
 
     /// <summary>

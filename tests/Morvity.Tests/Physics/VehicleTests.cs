@@ -70,6 +70,30 @@ public class VehicleTests
     }
 
     [Fact]
+    public void MovingTheVehicleRootCarriesTheChassisAndItsWheelsTogether()
+    {
+        Vehicle? car = null;
+        using TestHost test = PhysicsRig.Start(() =>
+        {
+            PhysicsRig.Ground();
+            car = PhysicsRig.Vehicle(PhysicsRig.StandingOn(Vector2.Zero, 0f));
+        });
+        test.Host.RunSeconds(1f);
+        Vector2 rearOffset = car!.RearWheel.position - car.Chassis.position;
+        Vector2 frontOffset = car.FrontWheel.position - car.Chassis.position;
+        float speed = car.Chassis.velocity.X;
+
+        Vector3 root = car.Chassis.transform.position;
+        car.Chassis.transform.position = new Vector3(root.X + 30f, root.Y + 3f, 0f);
+        test.Host.RunFrame();
+
+        Assert.Equal(root.X + 30f, car.Chassis.position.X, 0.3f);
+        Assert.True(Vector2.Distance(rearOffset, car.RearWheel.position - car.Chassis.position) < 0.05f);
+        Assert.True(Vector2.Distance(frontOffset, car.FrontWheel.position - car.Chassis.position) < 0.05f);
+        Assert.Equal(speed, car.Chassis.velocity.X, 0.5f);
+    }
+
+    [Fact]
     public void DisablingAWheelJointLetsTheWheelGo()
     {
         Vehicle? car = null;
