@@ -87,7 +87,7 @@ public static class UiFactory
         }
         if (label != null)
         {
-            Text text = Text(obj.transform, label, MathF.Min(UiStyle.ButtonTextSize, faceHeight * 0.42f), Color.White, "Label");
+            Text text = Text(obj.transform, label, MathF.Min(UiStyle.ButtonTextSize, faceHeight * 0.4f), Color.White, "Label");
             text.wrap = false;
             text.autoShrink = true;
             text.shadowColor = Graphic.Shade(color, 0.45f).WithAlpha(0.55f);

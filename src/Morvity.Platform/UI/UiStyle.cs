@@ -23,5 +23,5 @@ public static class UiStyle
     public const float ButtonLip = 14f;
     public const float TitleSize = 92f;
     public const float BodySize = 52f;
-    public const float ButtonTextSize = 60f;
+    public const float ButtonTextSize = 80f;
 }

@@ -48,7 +48,7 @@ public static class BackgroundPictures
     private static Picture PaintIcon(Action<Canvas> paint)
     {
         var canvas = new Canvas(IconSize, IconSize);
-        const float cropBottom = 220f, cropSide = 540f;
+        const float cropBottom = 330f, cropSide = 540f;
         float left = (Width - cropSide) / 2f;
         canvas.ViewRegion(new Vector2(left, cropBottom), new Vector2(left + cropSide, cropBottom + cropSide));
         paint(canvas);

@@ -146,7 +146,7 @@ public static class CarClassicPictures
         {
             float angle = i * MathF.PI / 8f;
             var direction = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
-            canvas.Fill(Shapes.Capsule(c + direction * 0.6f, c + direction * 0.7f, 0.035f), Palette.TyreLight, Blend.Atop);
+            canvas.Fill(Shapes.Capsule(c + direction * 0.61f, c + direction * 0.7f, 0.035f), Palette.TyreLight.WithAlpha(0.7f), Blend.Atop);
         }
         canvas.Fill(Shapes.Outline(Shapes.Circle(c, 0.52f), 0.03f), Palette.TyreLight);
         canvas.Fill(Shapes.Circle(c, 0.43f), Paints.Radial(c + new Vector2(-0.1f, 0.12f), 0.55f, (0f, Palette.White), (0.6f, Palette.Chrome), (1f, Palette.ChromeDark)));

@@ -12,9 +12,9 @@ public static class FlagPictures
     public const float Height = 4.2f;
 
     private const float PixelsPerUnit = 64f;
-    private const float PoleX = 0.95f;
-    private const float FlagLeft = PoleX + 0.04f;
-    private const float FlagRight = 2.7f;
+    private const float PoleX = 0.7f;
+    private const float FlagLeft = PoleX + 0.06f;
+    private const float FlagRight = 2.65f;
 
     public static void Register() => GamePictures.Register(WinFlag, Paint);
 
@@ -38,11 +38,11 @@ public static class FlagPictures
 
     private static void PaintPole(Canvas canvas)
     {
-        Shape pole = Shapes.RoundedRect(new Vector2(PoleX - 0.065f, 0.2f), new Vector2(PoleX + 0.065f, 4.0f), 0.05f);
+        Shape pole = Shapes.RoundedRect(new Vector2(PoleX - 0.08f, 0.2f), new Vector2(PoleX + 0.08f, 4.0f), 0.06f);
         canvas.Fill(pole, Palette.Pole);
-        canvas.Fill(Shapes.Rect(new Vector2(PoleX + 0.015f, 0f), new Vector2(PoleX + 0.1f, Height)), Palette.PoleShade.WithAlpha(0.8f), Blend.Atop);
-        var ball = new Vector2(PoleX, 4.04f);
-        canvas.Fill(Shapes.Circle(ball, 0.13f), Paints.Radial(ball + new Vector2(-0.04f, 0.04f), 0.16f, (0f, new Color(255, 236, 150)), (1f, Palette.FlagYellow)));
+        canvas.Fill(Shapes.Rect(new Vector2(PoleX + 0.02f, 0f), new Vector2(PoleX + 0.12f, Height)), Palette.PoleShade.WithAlpha(0.8f), Blend.Atop);
+        var ball = new Vector2(PoleX, 4.03f);
+        canvas.Fill(Shapes.Circle(ball, 0.15f), Paints.Radial(ball + new Vector2(-0.04f, 0.04f), 0.16f, (0f, new Color(255, 236, 150)), (1f, Palette.FlagYellow)));
     }
 
     private static void PaintCloth(Canvas canvas)
@@ -55,19 +55,19 @@ public static class FlagPictures
         {
             float u = (p.X - FlagLeft) / (FlagRight - FlagLeft);
             float v = (p.Y - ClothBottom(p.X)) / (ClothTop(p.X) - ClothBottom(p.X));
-            bool dark = ((int)MathF.Floor(u * 5f) + (int)MathF.Floor(v * 3f)) % 2 == 0;
+            bool dark = ((int)MathF.Floor(u * 6f) + (int)MathF.Floor(v * 4f)) % 2 == 0;
             Vector4 c = Paints.ToVector(dark ? Palette.FlagDark : Palette.FlagWhite);
             float light = 1f + 0.1f * MathF.Cos(Phase(p.X));
             return new Vector4(MathF.Min(1f, c.X * light), MathF.Min(1f, c.Y * light), MathF.Min(1f, c.Z * light), 1f);
         });
-        canvas.Fill(Shapes.Rect(new Vector2(FlagLeft - 0.1f, 2.6f), new Vector2(FlagLeft + 0.08f, 3.95f)), Palette.FlagYellow, Blend.Atop);
+        canvas.Fill(Shapes.Rect(new Vector2(FlagLeft - 0.12f, 2.3f), new Vector2(FlagLeft + 0.1f, 3.97f)), Palette.FlagYellow, Blend.Atop);
     }
 
     private static float Phase(float x) => (x - FlagLeft) / (FlagRight - FlagLeft) * 2.2f * MathF.PI;
 
     private static float Swing(float x) => 0.1f * MathF.Sin(Phase(x)) * (x - FlagLeft) / (FlagRight - FlagLeft);
 
-    private static float ClothTop(float x) => 3.9f - 0.05f * (x - FlagLeft) + Swing(x);
+    private static float ClothTop(float x) => 3.92f - 0.05f * (x - FlagLeft) + Swing(x);
 
-    private static float ClothBottom(float x) => 2.75f - 0.12f * (x - FlagLeft) + Swing(x);
+    private static float ClothBottom(float x) => 2.5f - 0.12f * (x - FlagLeft) + Swing(x);
 }

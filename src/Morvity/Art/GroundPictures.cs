@@ -31,10 +31,10 @@ public static class GroundPictures
 
     public static void Register()
     {
-        GamePictures.Register(Ground, () => PaintCell(TerrainPainter.Flat, 3, 4));
+        GamePictures.Register(Ground, () => PaintCell(TerrainPainter.Flat, 3, 3));
         GamePictures.Register(Ground1, () => PaintCell(TerrainPainter.Flat, 11, 3));
         GamePictures.Register(Ground1Flowers, PaintFlowers);
-        GamePictures.Register(Underground, () => PaintCell(TerrainPainter.Buried, 7, 5));
+        GamePictures.Register(Underground, () => PaintCell(TerrainPainter.Buried, 7, 4));
         GamePictures.Register(SlopeLeft, () => PaintCell(new TerrainPainter(SlopeLeftSurface), 13, 3));
         GamePictures.Register(SlopeRight, () => PaintCell(new TerrainPainter(SlopeRightSurface), 19, 3));
         GamePictures.Register(SlopeLeftCorner, () => PaintCorner(new TerrainPainter(SlopeLeftSurface), Cell - CornerSize));

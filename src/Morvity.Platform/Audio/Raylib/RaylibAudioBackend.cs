@@ -30,9 +30,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>Opens the sound device; call after the window is open.</summary>
     public static RaylibAudioBackend Open()
     {
-        // raylib reports a missing device as its own warning; the one line below says it for the game.
+        // raylib and the system's sound library report a missing device in their own words; the one
+        // line below says it for the game.
         RL.SetTraceLogLevel(TraceLogLevel.Error);
-        RL.InitAudioDevice();
+        using (NativeErrorOutput.Hold()) RL.InitAudioDevice();
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!RL.IsAudioDeviceReady())
         {

@@ -7,6 +7,9 @@ public sealed class CarControler : Component
 {
     public static CarControler? instance;
 
+    /// <summary>How the level ended for the vehicle, for the level checker: "goal", "stuck", "rollover"...</summary>
+    public string endingName = "";
+
     public void moveTheCar(bool b)
     {
     }

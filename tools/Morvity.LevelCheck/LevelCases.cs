@@ -1,0 +1,44 @@
+using Morvity.Game.Level;
+
+namespace Morvity.LevelCheck;
+
+/// <summary>Every level of every catalogue, with the stored keys a player would have when starting it.</summary>
+internal static class LevelCases
+{
+    public static IEnumerable<LevelCase> All(GameLevelSettings s)
+    {
+        foreach ((string name, int variant, List<Level> list) in new[]
+                 {
+                     ("game_level_1", 1, s.game_level_1), ("game_level_2", 2, s.game_level_2), ("game_levels", 3, s.game_levels),
+                 })
+            for (int i = 0; i < list.Count; i++)
+                yield return new LevelCase(name, i + 1, 0, new[] { ("Game_Mode", 0), ("Remote_Config_Lvl", variant), ("current level", i + 1), ("openLevels", i + 1) });
+
+        for (int i = 0; i < s.game_daily_levels.Count; i++)
+            if (FindInDailyTable(s, s.game_daily_levels[i]) is { } slot)
+                yield return new LevelCase("game_daily_levels", i + 1, 1, new[]
+                {
+                    ("Game_Mode", 1), ("Daily_Month", slot.month), ("Daily_Day", slot.day), ("Daily_LevelIndex", slot.position),
+                });
+
+        foreach ((string name, int mode, string key, List<Level> list) in new[]
+                 {
+                     ("save_Stick_Levels", 2, "current_level_SaveStick", s.save_Stick_Levels),
+                     ("save_Car_Levels", 3, "current_level_SaveCar", s.save_Car_Levels),
+                     ("pass_Two_Cars_Levels", 4, "current_level_TwoCars", s.pass_Two_Cars_Levels),
+                 })
+            for (int i = 0; i < list.Count; i++)
+                yield return new LevelCase(name, i + 1, mode, new[] { ("Game_Mode", mode), (key, i + 1) });
+    }
+
+    /// <summary>The first day of the table that plays this pool level, as 1-based month, day and position.</summary>
+    public static (int month, int day, int position)? FindInDailyTable(GameLevelSettings s, Level level)
+    {
+        Month[] months = s.game_daily_random_levels.Months;
+        for (int m = 0; m < months.Length; m++)
+            for (int d = 0; d < months[m].Day.Length; d++)
+                for (int k = 0; k < months[m].Day[d].Levels.Length; k++)
+                    if (months[m].Day[d].Levels[k] == level) return (m + 1, d + 1, k + 1);
+        return null;
+    }
+}

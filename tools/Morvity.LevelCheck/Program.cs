@@ -1,0 +1,35 @@
+using System.Globalization;
+using Morvity;
+using Morvity.Game.Level;
+using Morvity.Game.Level.Loading;
+using Morvity.LevelCheck;
+using Morvity.Platform.Diagnostics;
+using Morvity.Templates;
+
+// Plays every shipped level by drawing its hint path and reports how each one ends.
+var problems = new LogSink(toStandardError: true);
+Debug.Sink = problems;
+GameSettingsData settings = GameSettingsFiles.Load(AssetPaths.Root, GameTemplates.Library);
+string scratch = Directory.CreateTempSubdirectory("morvity-levelcheck-").FullName;
+int won = 0, lost = 0;
+var started = DateTime.UtcNow;
+try
+{
+    foreach (LevelCase level in LevelCases.All(settings.Levels))
+    {
+        string folder = Path.Combine(scratch, $"{level.Catalogue}-{level.Number}");
+        LevelOutcome outcome = LevelRun.Play(level, settings, folder);
+        if (outcome.Won) won++;
+        else lost++;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{level.Catalogue} {level.Number}: {(outcome.Won ? "won" : "LOST")} ({outcome.Ending}) after {outcome.Seconds:0.00} s"));
+    }
+}
+finally
+{
+    Directory.Delete(scratch, recursive: true);
+}
+double elapsed = (DateTime.UtcNow - started).TotalSeconds;
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"checked in {elapsed:0.0} s, {(won + lost) / Math.Max(elapsed, 1e-3):0.0} levels per second"));
+Console.WriteLine($"{won + lost} levels checked: {won} won, {lost} lost");
+return settings.Problems.Count > 0 || lost > 0 ? 1 : 0;
