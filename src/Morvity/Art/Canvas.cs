@@ -40,9 +40,6 @@ public sealed class Canvas
 
     public int Height { get; }
 
-    /// <summary>Pixels per design unit.</summary>
-    public float Scale => _scale;
-
     /// <summary>Design point (0, 0) lands on pixel <paramref name="originPixel"/> (x right, y down); one unit is <paramref name="scale"/> pixels.</summary>
     public void SetView(float scale, Vector2 originPixel)
     {
@@ -84,30 +81,6 @@ public sealed class Canvas
 
     /// <summary>Paints every pixel.</summary>
     public void FillAll(Paint paint, Blend blend = Blend.Over) => Fill(Shapes.Everything, paint, blend);
-
-    /// <summary>Copies another canvas in, sampled with a box filter, so a large painting can make a small icon.</summary>
-    public void DrawScaled(Canvas source, int x, int y, int width, int height)
-    {
-        float sx = (float)source.Width / width, sy = (float)source.Height / height;
-        int taps = Math.Clamp((int)MathF.Ceiling(MathF.Max(sx, sy)), 1, 8);
-        for (int dy = Math.Max(0, -y); dy < height && y + dy < Height; dy++)
-        {
-            for (int dx = Math.Max(0, -x); dx < width && x + dx < Width; dx++)
-            {
-                Vector4 sum = Vector4.Zero;
-                for (int ty = 0; ty < taps; ty++)
-                for (int tx = 0; tx < taps; tx++)
-                {
-                    int sxi = Math.Min(source.Width - 1, (int)((dx + (tx + 0.5f) / taps) * sx));
-                    int syi = Math.Min(source.Height - 1, (int)((dy + (ty + 0.5f) / taps) * sy));
-                    sum += source._pixels[syi * source.Width + sxi];
-                }
-                ref Vector4 dst = ref _pixels[(y + dy) * Width + x + dx];
-                Vector4 src = sum / (taps * taps);
-                dst = src + dst * (1f - src.W);
-            }
-        }
-    }
 
     /// <summary>The painting as a picture. Transparent pixels take the colour of the nearest painted one so filtering leaves no dark fringe.</summary>
     public Picture ToPicture(float pixelsPerUnit)

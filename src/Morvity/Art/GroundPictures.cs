@@ -22,6 +22,10 @@ public static class GroundPictures
     /// <summary>Side of the square a slope's low-corner picture covers, in the cell below the slope.</summary>
     public const float CornerSize = 1f;
 
+    /// <summary>Height of the flowers picture standing on a cell's top; its bottom sinks this far into the grass.</summary>
+    public const float FlowersHeight = 0.9f;
+    public const float FlowersSink = 0.2f;
+
     private const float Cell = TerrainPainter.Cell;
 
     /// <summary>Surface of the slope high on the left, in cell units.</summary>
@@ -57,10 +61,6 @@ public static class GroundPictures
         painter.PaintGrass(canvas, overEarth: false);
         return canvas.ToPicture(TerrainPainter.PixelsPerUnit);
     }
-
-    /// <summary>Flowers and tufts standing on a cell's top; the picture's bottom 0.2 units sink into the grass.</summary>
-    public const float FlowersHeight = 0.9f;
-    public const float FlowersSink = 0.2f;
 
     private static Picture PaintFlowers()
     {

@@ -36,14 +36,6 @@ public static class Paints
         return p => ramp(Vector2.Distance(p, center) / radius);
     }
 
-    /// <summary>Brightens and darkens a paint by a noise in -1..1.</summary>
-    public static Paint Mottled(Paint paint, Func<Vector2, float> noise, float amount) => p =>
-    {
-        Vector4 c = paint(p);
-        float f = 1f + noise(p) * amount;
-        return new Vector4(Math.Clamp(c.X * f, 0f, 1f), Math.Clamp(c.Y * f, 0f, 1f), Math.Clamp(c.Z * f, 0f, 1f), c.W);
-    };
-
     /// <summary>The colour scaled in brightness, alpha kept.</summary>
     public static Color Shade(Color color, float factor) => Color.FromFloats(
         color.r / 255f * factor, color.g / 255f * factor, color.b / 255f * factor, color.a / 255f);

@@ -84,8 +84,6 @@ public static class Shapes
 
     public static Shape Union(Shape a, Shape b) => new(p => MathF.Min(a.Distance(p), b.Distance(p)), a.Bounds.Union(b.Bounds));
 
-    public static Shape Union(params Shape[] shapes) => shapes.Aggregate(Union);
-
     public static Shape Intersect(Shape a, Shape b) => new(p => MathF.Max(a.Distance(p), b.Distance(p)), a.Bounds.Intersect(b.Bounds));
 
     public static Shape Subtract(Shape a, Shape cut) => new(p => MathF.Max(a.Distance(p), -cut.Distance(p)), a.Bounds);

@@ -10,7 +10,7 @@ internal static class EffectSounds
     {
         float[] s = SynthTools.Buffer(1.2f);
         var noise = new SynthNoise(7);
-        var tone = new OnePoleLowPass();
+        var tone = new OnePoleLowPass(2380f);
         var rumble = new OnePoleLowPass(120f);
         double phase = 0.0;
         for (int i = 0; i < s.Length; i++)

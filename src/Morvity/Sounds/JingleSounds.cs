@@ -66,8 +66,8 @@ internal static class JingleSounds
     }
 
     /// <summary>
-    /// A mellow brass-like note: six harmonics falling off as n^-1.3, whose brightness opens on the attack and closes again,
-    /// like a mute moved away from the bell, with vibrato that grows in over the note.
+    /// A mellow brass-like note: six harmonics falling off as n^-1.3 whose brightness opens on the attack
+    /// and closes again, like a mute moved away from the bell, with vibrato that grows in over the note.
     /// </summary>
     private static void MutedNote(float[] s, float atSeconds, float seconds, int midiNote, float level, float vibratoSemitones)
     {

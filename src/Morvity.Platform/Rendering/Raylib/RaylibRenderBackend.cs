@@ -128,16 +128,51 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
     {
         if (c.Points == null || c.PointCount == 0) return;
         Raylib_cs.Color color = ToRaylib(c.Color);
-        Vector2 previous = ToWindow(c.Points[0], camera, pixelsPerUnit);
         float last = Math.Max(1, c.PointCount - 1);
+        float dash = c.DashLength * pixelsPerUnit;
+        // Distance along the line, carried across segments so the dash pattern runs on unbroken.
+        float walked = 0f;
+        Vector2 previous = ToWindow(c.Points[0], camera, pixelsPerUnit);
         for (int i = 0; i < c.PointCount; i++)
         {
             Vector2 here = ToWindow(c.Points[i], camera, pixelsPerUnit);
             float width = (c.StartWidth + (c.EndWidth - c.StartWidth) * (i / last)) * pixelsPerUnit;
-            if (i > 0) RL.DrawLineEx(previous, here, width, color);
-            RL.DrawCircleV(here, width / 2f, color);
+            if (dash <= 0f)
+            {
+                if (i > 0) RL.DrawLineEx(previous, here, width, color);
+                RL.DrawCircleV(here, width / 2f, color);
+            }
+            else if (i > 0)
+            {
+                walked = DrawDashes(previous, here, width, dash, walked, color);
+            }
             previous = here;
         }
+    }
+
+    /// <summary>Dashes with round ends along one segment; returns the distance walked so far.</summary>
+    private static float DrawDashes(Vector2 from, Vector2 to, float width, float dash, float walked, Raylib_cs.Color color)
+    {
+        float length = Vector2.Distance(from, to);
+        if (length <= 0f) return walked;
+        Vector2 direction = (to - from) / length;
+        float along = 0f;
+        while (along < length)
+        {
+            float phase = walked % (2f * dash);
+            float remaining = phase < dash ? dash - phase : 2f * dash - phase;
+            float step = MathF.Min(remaining, length - along);
+            if (phase < dash)
+            {
+                Vector2 a = from + direction * along, b = from + direction * (along + step);
+                RL.DrawLineEx(a, b, width, color);
+                RL.DrawCircleV(a, width / 2f, color);
+                RL.DrawCircleV(b, width / 2f, color);
+            }
+            along += step;
+            walked += step;
+        }
+        return walked;
     }
 
     private void DrawText(in DrawCommand c, Vector2 anchor)
@@ -156,106 +191,4 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
     }
 
     private static float LetterSpacing(float pixelHeight) => pixelHeight * 0.02f;
-}
-
-/// <summary>
-/// Anti-aliased rounded rectangles, rings, soft shadows and rounded pictures, drawn by a distance-field
-/// shader over one quad each. Without shader support they fall back to raylib's plain rounded shapes.
-/// </summary>
-internal sealed class RaylibShapes : IDisposable
-{
-    private const string FragmentShader = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec4 shapeBox;
-        uniform vec4 shapeStyle;
-        uniform float shapeOutline;
-        out vec4 finalColor;
-
-        float roundBox(vec2 p, vec2 halfSize, float r)
-        {
-            vec2 q = abs(p) - halfSize + vec2(r);
-            return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
-        }
-
-        void main()
-        {
-            vec2 p = fragTexCoord * shapeStyle.xy - shapeBox.xy;
-            float d = roundBox(p, shapeBox.zw, shapeStyle.z);
-            if (shapeOutline > 0.0) d = abs(d + shapeOutline * 0.5) - shapeOutline * 0.5;
-            float soft = max(shapeStyle.w, 0.5);
-            float coverage = 1.0 - smoothstep(-soft, soft, d);
-            vec4 texel = texture(texture0, fragTexCoord);
-            finalColor = vec4(texel.rgb, texel.a * coverage) * colDiffuse * fragColor;
-        }
-        """;
-
-    private Shader _shader;
-    private Texture2D _white;
-    private int _boxLocation, _styleLocation, _outlineLocation;
-    private bool _tried, _usable;
-
-    /// <summary>The box in window pixels; a texture fills the box exactly, a shape grows its quad to fit the blur.</summary>
-    public void Draw(Rectangle box, float radius, float softness, float outline, Raylib_cs.Color color, Texture2D? texture)
-    {
-        if (box.Width <= 0f || box.Height <= 0f || color.A == 0) return;
-        float r = Math.Clamp(radius, 0f, Math.Min(box.Width, box.Height) / 2f);
-        if (!EnsureLoaded())
-        {
-            DrawPlain(box, r, outline, color, texture);
-            return;
-        }
-        float margin = texture == null ? softness + 1f : 0f;
-        var quad = new Rectangle(box.X - margin, box.Y - margin, box.Width + 2f * margin, box.Height + 2f * margin);
-        Texture2D fill = texture ?? _white;
-        RL.BeginShaderMode(_shader);
-        RL.SetShaderValue(_shader, _boxLocation, new Vector4(margin + box.Width / 2f, margin + box.Height / 2f, box.Width / 2f, box.Height / 2f), ShaderUniformDataType.Vec4);
-        RL.SetShaderValue(_shader, _styleLocation, new Vector4(quad.Width, quad.Height, r, softness), ShaderUniformDataType.Vec4);
-        RL.SetShaderValue(_shader, _outlineLocation, outline, ShaderUniformDataType.Float);
-        RL.DrawTexturePro(fill, new Rectangle(0, 0, fill.Width, fill.Height), quad, Vector2.Zero, 0f, color);
-        RL.EndShaderMode();
-    }
-
-    public void Dispose()
-    {
-        if (!_usable) return;
-        RL.UnloadShader(_shader);
-        RL.UnloadTexture(_white);
-        _usable = false;
-    }
-
-    private bool EnsureLoaded()
-    {
-        if (_tried) return _usable;
-        _tried = true;
-        _shader = RL.LoadShaderFromMemory(null, FragmentShader);
-        if (!RL.IsShaderValid(_shader) || _shader.Id == Rlgl.GetShaderIdDefault())
-        {
-            Diagnostics.Debug.LogWarning("the rounded-shape shader did not compile; interface shapes are drawn without soft edges");
-            return false;
-        }
-        _boxLocation = RL.GetShaderLocation(_shader, "shapeBox");
-        _styleLocation = RL.GetShaderLocation(_shader, "shapeStyle");
-        _outlineLocation = RL.GetShaderLocation(_shader, "shapeOutline");
-        Image white = RL.GenImageColor(1, 1, Raylib_cs.Color.White);
-        _white = RL.LoadTextureFromImage(white);
-        RL.UnloadImage(white);
-        _usable = true;
-        return true;
-    }
-
-    private static void DrawPlain(Rectangle box, float radius, float outline, Raylib_cs.Color color, Texture2D? texture)
-    {
-        if (texture is { } t)
-        {
-            RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), box, Vector2.Zero, 0f, color);
-            return;
-        }
-        float roundness = Math.Min(1f, 2f * radius / Math.Min(box.Width, box.Height));
-        if (outline > 0f) RL.DrawRectangleRoundedLinesEx(box, roundness, 12, outline, color);
-        else RL.DrawRectangleRounded(box, roundness, 12, color);
-    }
 }

@@ -7,6 +7,20 @@ namespace Morvity.Game.Play;
 /// <summary>The level screen's buttons that leave for the menu.</summary>
 public sealed partial class Game_scneManager
 {
+    public GameObject? shop_BTN;
+    public GameObject? ad_BTN;
+    public GameObject? main_BTN;
+    public GameObject? restart_BTN;
+
+    /// <summary>Once a line is being drawn only the restart button stays on the play row.</summary>
+    public void HideGameplayButtons()
+    {
+        shop_BTN?.SetActive(false);
+        ad_BTN?.SetActive(false);
+        main_BTN?.SetActive(false);
+        restart_BTN?.SetActive(true);
+    }
+
     /// <summary>Home from the pause panel: the level keys stay as they are.</summary>
     public void ClickonHomeBtn()
     {

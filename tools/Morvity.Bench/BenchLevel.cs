@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Numerics;
+using Morvity.Game.Level;
+using Morvity.Game.Level.Loading;
+using Morvity.Platform.Hosts;
+using Morvity.Platform.Physics;
+using Morvity.Platform.Storage;
+using Morvity.Templates;
+
+namespace Morvity.Bench;
+
+/// <summary>A headless level started from the stored keys, its hint drawn, ready to be measured.</summary>
+internal sealed class BenchLevel : IDisposable
+{
+    private readonly string _folder;
+
+    public BenchLevel(int levelNumber, GameSettingsData? settings = null)
+    {
+        _folder = Directory.CreateTempSubdirectory("morvity-bench-").FullName;
+        settings ??= GameSettingsFiles.Load(Morvity.AssetPaths.Root, GameTemplates.Library);
+        var options = new EngineOptions
+        {
+            DataFolder = _folder, CacheFolder = Path.Combine(_folder, "cache"),
+            LogToStandardError = false, LogToFile = false, RandomSeed = 1,
+        };
+        Host = new HeadlessHost(options, engine =>
+        {
+            engine.Services.Set(settings);
+            Morvity.GameSetup.RegisterScenes(engine);
+        });
+        Prefs.SetInt("current level", levelNumber);
+        Prefs.SetInt("openLevels", levelNumber);
+        var watch = Stopwatch.StartNew();
+        Host.LoadScene(2);
+        Host.RunFrame();
+        BuildMicros = watch.Elapsed.TotalMicroseconds;
+    }
+
+    public HeadlessHost Host { get; }
+
+    /// <summary>The first frame: the scene switch, the build and the first updates.</summary>
+    public double BuildMicros { get; }
+
+    /// <summary>Draws the level's hint path at pointer pace and releases it; the vehicle sets off.</summary>
+    public void DrawHint()
+    {
+        Level? level = LevelGenerator.instance?.CurrentLevel;
+        var anchor = Game.Play.Game_scneManager.instance?.hintObject;
+        if (level?.hint == null || anchor == null) return;
+        var hint = Platform.Scenes.GameObject.Instantiate(level.hint, anchor.transform.position, 0f, null);
+        List<Vector2> path = HintTemplate.WorldPoints(hint);
+        Platform.Scenes.GameObject.Destroy(hint);
+        var steps = new List<Vector2> { path[0] };
+        for (int i = 1; i < path.Count; i++)
+        {
+            int n = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(path[i - 1], path[i]) / 0.3f));
+            for (int k = 1; k <= n; k++) steps.Add(Vector2.Lerp(path[i - 1], path[i], (float)k / n));
+        }
+        Host.Pointer.DragWorld(steps);
+        Host.RunUntil(() => Host.Pointer.Pending == 0);
+    }
+
+    public PhysicsWorld? Physics => Host.Engine.Physics as PhysicsWorld;
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+}

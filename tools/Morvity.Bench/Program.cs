@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using System.Globalization;
+using Morvity.Bench;
+using Morvity.Game.Level;
+using Morvity.Game.Level.Loading;
+using Morvity.Platform.Physics;
+using Morvity.Templates;
+
+// Measures the frame loop: frame work and bare physics of the heaviest level while the vehicle drives,
+// the level build, and (with --fresh) the worst frame of level 1's first three seconds in a new process.
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+if (args.Contains("--fresh"))
+{
+    using var level = new BenchLevel(1);
+    var frames = new List<double>();
+    var watch = new Stopwatch();
+    for (int i = 0; i < 180; i++)
+    {
+        if (i == 30) level.DrawHint();
+        watch.Restart();
+        level.Host.RunFrame();
+        frames.Add(watch.Elapsed.TotalMicroseconds);
+    }
+    Console.WriteLine($"fresh process, level 1, first 3 s: first frame {frames[0]:0} µs, worst later frame {frames.Skip(1).Max():0} µs");
+    return 0;
+}
+
+GameSettingsData settings = GameSettingsFiles.Load(Morvity.AssetPaths.Root, GameTemplates.Library);
+int levels = settings.Levels.game_level_1.Count;
+
+// Warm up every code path first: the JIT would otherwise dominate the first measurements.
+for (int n = 1; n <= levels; n++)
+{
+    using var warm = new BenchLevel(n, settings);
+    warm.DrawHint();
+    warm.Host.RunFrames(240);
+}
+
+var builds = new List<double>();
+(int heaviest, int bodies) = (1, 0);
+for (int round = 0; round < 20; round++)
+    for (int n = 1; n <= levels; n++)
+    {
+        using var level = new BenchLevel(n, settings);
+        builds.Add(level.BuildMicros);
+        if (level.Physics is { bodyCount: var count } && count > bodies) (heaviest, bodies) = (n, count);
+    }
+Console.WriteLine($"level build (scene switch, build and first frame): {Stats.Of(builds)}");
+
+var frameWork = new List<double>();
+var bareStep = new List<double>();
+for (int round = 0; round < 10; round++)
+{
+    using var level = new BenchLevel(heaviest, settings);
+    level.DrawHint();
+    var watch = new Stopwatch();
+    for (int i = 0; i < 150; i++)
+    {
+        watch.Restart();
+        level.Host.RunFrame();
+        frameWork.Add(watch.Elapsed.TotalMicroseconds);
+    }
+    if (level.Physics is { } physics)
+        for (int i = 0; i < 150; i++)
+        {
+            watch.Restart();
+            physics.Step(1f / 60f);
+            bareStep.Add(watch.Elapsed.TotalMicroseconds);
+        }
+}
+Console.WriteLine($"heaviest level: {heaviest} ({bodies} bodies)");
+Console.WriteLine($"frame work while driving (update, physics, draw list): {Stats.Of(frameWork)}");
+Console.WriteLine($"bare physics step of the same world: {Stats.Of(bareStep)}");
+return 0;
