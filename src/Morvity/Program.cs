@@ -1,6 +1,8 @@
 using Morvity;
+using Morvity.Platform.Device;
 using Morvity.Platform.Hosts;
 using Morvity.Scenes;
 
+JitWarmUp.Start(DataFolders.Cache);
 var host = new WindowHost(new EngineOptions(), GameSetup.Install, AssetPaths.UiFont);
 return host.Run(SplashScene.BuildIndex);

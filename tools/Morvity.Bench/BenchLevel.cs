@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Morvity.Game.Level;
 using Morvity.Game.Level.Loading;
 using Morvity.Platform.Hosts;
@@ -42,23 +41,7 @@ internal sealed class BenchLevel : IDisposable
     public double BuildMicros { get; }
 
     /// <summary>Draws the level's hint path at pointer pace and releases it; the vehicle sets off.</summary>
-    public void DrawHint()
-    {
-        Level? level = LevelGenerator.instance?.CurrentLevel;
-        var anchor = Game.Play.Game_scneManager.instance?.hintObject;
-        if (level?.hint == null || anchor == null) return;
-        var hint = Platform.Scenes.GameObject.Instantiate(level.hint, anchor.transform.position, 0f, null);
-        List<Vector2> path = HintTemplate.WorldPoints(hint);
-        Platform.Scenes.GameObject.Destroy(hint);
-        var steps = new List<Vector2> { path[0] };
-        for (int i = 1; i < path.Count; i++)
-        {
-            int n = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(path[i - 1], path[i]) / 0.3f));
-            for (int k = 1; k <= n; k++) steps.Add(Vector2.Lerp(path[i - 1], path[i], (float)k / n));
-        }
-        Host.Pointer.DragWorld(steps);
-        Host.RunUntil(() => Host.Pointer.Pending == 0);
-    }
+    public void DrawHint() => HintStroke.Draw(Host);
 
     public PhysicsWorld? Physics => Host.Engine.Physics as PhysicsWorld;
 

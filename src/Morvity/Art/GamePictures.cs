@@ -18,6 +18,7 @@ public static class GamePictures
         FlagPictures.Register,
         CarClassicPictures.Register,
         BackgroundPictures.Register,
+        LineArt.Register,
     };
 
     static GamePictures()

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Morvity.Game.Level;
+using Morvity.Game.Line;
 using Morvity.Game.Play;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
+using Morvity.Templates;
 
 namespace Morvity.Scenes;
 
@@ -19,6 +21,10 @@ public static class LevelScene
     public const float ViewHalfHeight = 28f * 16f / 9f / 2f;
 
     public static readonly Vector3 StartingPoint = new(-12.6f, -21f, 0f);
+
+    /// <summary>A stroke needs more points than this to be kept; it stops growing at the maximum.</summary>
+    public const int MinLinePoints = 5;
+    public const int MaxLinePoints = 120;
 
     public static readonly SceneLayout Layout = new(BuildIndex, "Level", Build);
 
@@ -47,7 +53,15 @@ public static class LevelScene
         Game_scneManager game = new GameObject("Game_scneManager").AddComponent<Game_scneManager>();
         game.hintObject = hintObject;
         LevelPanels.Build(canvas, game, generator);
+
+        LineCreator lineCreator = new GameObject("LineCreator").AddComponent<LineCreator>();
+        lineCreator.minLinePoints = MinLinePoints;
+        lineCreator.maxLinePoints = MaxLinePoints;
+        lineCreator.linePrefab = LineTemplate(LineTemplates.Ink);
+        lineCreator.red_InkPrefab = LineTemplate(LineTemplates.RedInk);
     }
+
+    private static Template? LineTemplate(string name) => GameTemplates.Library.TryGet(name, out Template template) ? template : null;
 
     private static SpriteRenderer Background(Camera camera)
     {

@@ -1,13 +1,24 @@
 using Morvity.Platform.Scenes;
+using Morvity.Platform.Timing;
 
 namespace Morvity.Scenes;
 
-/// <summary>Holds the splash on screen for a moment, then opens the level scene.</summary>
+/// <summary>Holds the splash on screen for a moment and until the warm-up is done, then opens the level scene.</summary>
 public sealed class SplashTimer : Component
 {
     public const float ShowSeconds = 1.5f;
 
-    protected override void Start() => Invoke(nameof(OpenLevel), ShowSeconds);
+    /// <summary>A warm-up that takes longer than this is not waited for.</summary>
+    public const float LongestWait = 6f;
 
-    private void OpenLevel() => SceneManager.LoadScene(LevelScene.BuildIndex);
+    private float _shown;
+
+    protected override void Update()
+    {
+        _shown += Time.unscaledDeltaTime;
+        bool warmedUp = JitWarmUp.Running?.IsCompleted ?? true;
+        if (_shown < ShowSeconds || (!warmedUp && _shown < LongestWait)) return;
+        enabled = false;
+        SceneManager.LoadScene(LevelScene.BuildIndex);
+    }
 }

@@ -26,5 +26,6 @@ public static class GameTemplates
         WinFlagTemplate.Register,
         CarClassicTemplates.Register,
         BackgroundTemplates.Register,
+        LineTemplates.Register,
     };
 }

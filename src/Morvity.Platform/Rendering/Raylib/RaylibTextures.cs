@@ -41,6 +41,8 @@ internal sealed unsafe class RaylibTextures : IDisposable
             Texture2D texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
             Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
             Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            // Repeat wrapping would blend each edge with the opposite one: visible seams between tiles.
+            Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
     }

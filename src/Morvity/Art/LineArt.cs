@@ -1,0 +1,101 @@
+using System.Numerics;
+using Morvity.Platform.Rendering;
+
+namespace Morvity.Art;
+
+/// <summary>
+/// The colours of the line styles and their square shop icons: a wavy stroke in the style, on a
+/// transparent ground like the vehicle icons.
+/// </summary>
+public static class LineArt
+{
+    public const string InkIcon = "icon_line_ink";
+    public const string CrayonIcon = "icon_line_crayon";
+    public const string DashedIcon = "icon_line_dashed";
+
+    public static readonly Color Ink = new(34, 36, 52);
+    public static readonly Color Crayon = new(38, 104, 224);
+    public static readonly Color Dashed = new(92, 52, 140);
+    public static readonly Color Warning = new(235, 40, 40);
+
+    /// <summary>The dashed style's dash and gap, in world units.</summary>
+    public const float DashLength = 0.3f;
+
+    private const int IconSize = 256;
+    private const float StrokeRadius = 0.11f;
+    private const int Samples = 96;
+
+    public static void Register()
+    {
+        GamePictures.Register(InkIcon, () => PaintIcon(PaintInk));
+        GamePictures.Register(CrayonIcon, () => PaintIcon(PaintCrayon));
+        GamePictures.Register(DashedIcon, () => PaintIcon(PaintDashed));
+    }
+
+    /// <summary>The icon spans −1..1 design units on both axes.</summary>
+    private static Picture PaintIcon(Action<Canvas, Vector2[]> paint)
+    {
+        var canvas = new Canvas(IconSize, IconSize);
+        canvas.ViewRegion(new Vector2(-1f), new Vector2(1f));
+        Vector2[] wave = Wave();
+        Vector2 drop = new(0.03f, -0.05f);
+        FillStroke(canvas, wave, 0, wave.Length - 1, p => p + drop, Paints.Solid(Palette.Shadow.WithAlpha(0.18f)));
+        paint(canvas, wave);
+        return canvas.ToPicture(IconSize / 2.8f);
+    }
+
+    private static void PaintInk(Canvas canvas, Vector2[] wave)
+    {
+        FillStroke(canvas, wave, 0, wave.Length - 1, p => p, Paints.Solid(Ink));
+        // A thin sheen along the top makes the ink read as wet.
+        FillStroke(canvas, wave, 0, wave.Length - 1, p => p + new Vector2(0f, StrokeRadius * 0.45f),
+            Paints.Solid(Color.White.WithAlpha(0.16f)), StrokeRadius * 0.3f);
+    }
+
+    private static void PaintCrayon(Canvas canvas, Vector2[] wave)
+    {
+        Func<Vector2, float> grain = PeriodicNoise.Fractal(0.5f, 4, 3, 17);
+        Func<Vector2, float> streaks = PeriodicNoise.Fractal(2f, 2, 2, 29);
+        Vector4 wax = Paints.ToVector(Crayon);
+        // Wax on paper: fine grain and long streaks along the stroke lighten and darken the colour.
+        Paint waxy = p =>
+        {
+            float f = 1f + 0.45f * (0.6f * grain(p) + 0.4f * streaks(new Vector2(p.X * 0.3f, p.Y * 6f)));
+            return new Vector4(Math.Clamp(wax.X * f, 0f, 1f), Math.Clamp(wax.Y * f, 0f, 1f), Math.Clamp(wax.Z * f, 0f, 1f), wax.W);
+        };
+        FillStroke(canvas, wave, 0, wave.Length - 1, p => p, waxy);
+    }
+
+    private static void PaintDashed(Canvas canvas, Vector2[] wave)
+    {
+        const float dash = 0.2f, period = 0.32f;
+        float travelled = 0f;
+        for (int i = 1; i < wave.Length; i++)
+        {
+            float step = Vector2.Distance(wave[i - 1], wave[i]);
+            float middle = travelled + step / 2f;
+            travelled += step;
+            if (middle % period < dash) FillStroke(canvas, wave, i - 1, i, p => p, Paints.Solid(Dashed));
+        }
+    }
+
+    /// <summary>Capsules along the wave from sample <paramref name="first"/> to <paramref name="last"/>.</summary>
+    private static void FillStroke(Canvas canvas, Vector2[] wave, int first, int last, Func<Vector2, Vector2> move, Paint paint,
+        float radius = StrokeRadius)
+    {
+        for (int i = first; i < last; i++)
+            canvas.Fill(Shapes.Capsule(move(wave[i]), move(wave[i + 1]), radius), paint);
+    }
+
+    private static Vector2[] Wave()
+    {
+        var points = new Vector2[Samples];
+        for (int i = 0; i < Samples; i++)
+        {
+            float t = i / (Samples - 1f);
+            float x = -0.72f + 1.44f * t;
+            points[i] = new Vector2(x, 0.28f * MathF.Sin(t * MathF.PI * 2.2f - 0.3f) - 0.04f);
+        }
+        return points;
+    }
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Morvity.Game.Level;
+using Morvity.Game.Play;
+using Morvity.Game.Vehicle;
+using Morvity.Platform.Diagnostics;
+using Morvity.Platform.Input;
+using Morvity.Platform.Physics;
+using Morvity.Platform.Rendering;
+using Morvity.Platform.Scenes;
+using Morvity.Platform.Storage;
+
+namespace Morvity.Game.Line;
+
+/// <summary>
+/// Turns the pointer into the level's one line: a press starts a stroke, moves over free space grow it,
+/// a blocked step shows the red warning line, and the release either drops a stroke that is too short
+/// (the player may draw again) or makes the line solid, ends drawing for the level and starts the vehicles.
+/// </summary>
+public sealed partial class LineCreator : Component
+{
+    public const string LineObjectName = "Line";
+
+    public static LineCreator? instance;
+
+    /// <summary>The line template; at the start it becomes the style chosen in the shop.</summary>
+    public Template? linePrefab;
+
+    /// <summary>A stroke is long enough when it has more points than this.</summary>
+    public int minLinePoints;
+
+    /// <summary>A stroke stops growing when it has this many points.</summary>
+    public int maxLinePoints;
+
+    public GeneralGameSettings m__gameSettings = null!;
+
+    /// <summary>The red warning line, a polyline of two positions.</summary>
+    public Template? red_InkPrefab;
+
+    public GameObject? redline;
+    public LineRenderer? redlineRenderer;
+
+    private MLine? activeLine;
+    private bool is_drawing;
+    private bool enable_to_drawing = true;
+
+    /// <summary>Whether a stroke is open.</summary>
+    public bool IsDrawing => is_drawing;
+
+    /// <summary>Whether drawing is still allowed in this level.</summary>
+    public bool EnableToDrawing => enable_to_drawing;
+
+    /// <summary>The stroke being drawn, if any.</summary>
+    public MLine? ActiveLine => activeLine;
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this)
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        m__gameSettings ??= GameSettingsData.Current.General;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start()
+    {
+        int selected = Prefs.GetInt("Selected_line", 0);
+        List<ShopCars> styles = m__gameSettings.lineList;
+        if (selected >= 0 && selected < styles.Count && styles[selected].carPrefab is { } chosen)
+        {
+            linePrefab = chosen;
+            return;
+        }
+        Template? fallback = linePrefab ?? styles.Select(s => s.carPrefab).FirstOrDefault(t => t != null);
+        Debug.LogWarning($"line style {selected} of {styles.Count} has no template: drawing with \"{fallback?.name ?? "nothing"}\"");
+        linePrefab = fallback;
+    }
+
+    protected override void Update()
+    {
+        if (activeLine != null && activeLine.gameObject.isDestroyed) activeLine = null;
+        if (!HasCamera()) return;
+
+        if (Input.GetMouseButtonDown(0) && !IsPointerOverUIObject() && enable_to_drawing) StartStroke();
+
+        if (Input.GetMouseButtonUp(0) && !IsPointerOverUIObject() && is_drawing)
+        {
+            if (!IsLineValid())
+            {
+                disableRed_Line();
+                is_drawing = false;
+                activeLine?.SetRigidBodyType(RigidbodyType2D.Dynamic);
+                activeLine = null;
+            }
+            else
+            {
+                disableRed_Line();
+                is_drawing = false;
+                enable_to_drawing = false;
+                activeLine!.SetRigidBodyType(RigidbodyType2D.Dynamic);
+                UpdateLineStatus();
+                activeLine = null;
+                HideGameplayButtons();
+            }
+        }
+
+        if (activeLine != null && positionIsValid() && activeLine.mlineRendrer.positionCount < maxLinePoints)
+        {
+            disableRed_Line();
+            activeLine.Updateline(getMousePosition());
+        }
+    }
+
+    /// <summary>Whether the stroke being drawn has more points than the minimum.</summary>
+    public bool IsLineValid() => activeLine != null && activeLine.mlineRendrer.positionCount > minLinePoints;
+
+    /// <summary>Makes the finished line solid, stops drawing in this level and starts the vehicles.</summary>
+    public void UpdateLineStatus()
+    {
+        activeLine?.SetRigidBodyType(RigidbodyType2D.Dynamic);
+        gameObject.SetActive(false);
+        CarControler.instance?.moveTheCar(true);
+        OtherCarsController.instance?.moveTheCar(true);
+    }
+
+    private void StartStroke()
+    {
+        if (linePrefab == null) return;
+        is_drawing = true;
+        GameObject line = GameObject.Instantiate(linePrefab, new Vector3(getMousePosition(), 0f), 0f);
+        activeLine = line.GetComponent<MLine>();
+        line.name = LineObjectName;
+        if (activeLine == null) Debug.LogWarning($"line template \"{linePrefab.name}\" has no MLine: the stroke cannot grow");
+        HideGameplayButtons();
+    }
+
+    private static void HideGameplayButtons() => Game_scneManager.instance?.HideGameplayButtons();
+}

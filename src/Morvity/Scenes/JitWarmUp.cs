@@ -1,0 +1,49 @@
+using Morvity.Game.Level;
+using Morvity.Game.Level.Loading;
+using Morvity.Platform.Hosts;
+using Morvity.Templates;
+
+namespace Morvity.Scenes;
+
+/// <summary>
+/// Plays the first level once, unseen, on a worker thread while the splash shows, so the runtime has
+/// compiled the level, physics and drawing code before the player's first level: no hitches then.
+/// The worker has its own engine and store in the cache folder; it never touches the player's progress.
+/// </summary>
+public static class JitWarmUp
+{
+    private const int FramesToPlay = 240;
+
+    /// <summary>The warm-up under way, if the window started one; the splash waits for it.</summary>
+    public static Task? Running { get; private set; }
+
+    public static void Start(string cacheFolder) => Running = Task.Run(() => Play(Path.Combine(cacheFolder, "warm-up")));
+
+    private static void Play(string folder)
+    {
+        try
+        {
+            var options = new EngineOptions
+            {
+                DataFolder = folder, CacheFolder = folder, LogToStandardError = false, LogToFile = false, RandomSeed = 1,
+            };
+            using (var host = new HeadlessHost(options, engine =>
+                   {
+                       engine.Services.Set(GameSettingsFiles.Load(AssetPaths.Root, GameTemplates.Library));
+                       GameSetup.RegisterScenes(engine);
+                   }))
+            {
+                host.LoadScene(LevelScene.BuildIndex);
+                host.RunFrames(3);
+                HintStroke.Draw(host);
+                host.RunFrames(FramesToPlay);
+            }
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            // Warming up is only a courtesy: the game plays the same without it.
+            Console.Error.WriteLine($"warm-up skipped: {ex.Message}");
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Morvity.Art;
+using Morvity.Game.Line;
+using Morvity.Platform.Physics;
+using Morvity.Platform.Rendering;
+using Morvity.Platform.Scenes;
+
+namespace Morvity.Templates;
+
+/// <summary>
+/// The drawn line's styles and the red warning line. A line style holds a polyline in its own space
+/// (two positions until the first point), a collider, a body that stays kinematic until the release
+/// makes it dynamic, and the line component that grows them all.
+/// </summary>
+public static class LineTemplates
+{
+    public const string Ink = "line_ink";
+    public const string Crayon = "line_crayon";
+    public const string Dashed = "line_dashed";
+    public const string RedInk = "red_ink";
+
+    public const string LineTag = "line";
+
+    /// <summary>The polyline's width; half of it is the collider's half thickness.</summary>
+    public const float Width = 0.2f;
+
+    public const float Friction = 1f;
+
+    /// <summary>In front of the ground and the flag, behind the vehicle.</summary>
+    public const int LineOrder = SortingOrders.Flag + 1;
+
+    /// <summary>The warning is drawn over everything in the level.</summary>
+    public const int WarningOrder = SortingOrders.CarWheel + 10;
+
+    public const float WarningWidth = 0.12f;
+
+    public static void Register(TemplateLibrary library)
+    {
+        library.Register(Ink, root => BuildLine(root, Ink, LineArt.Ink, 0f));
+        library.Register(Crayon, root => BuildLine(root, Crayon, LineArt.Crayon, 0f));
+        library.Register(Dashed, root => BuildLine(root, Dashed, LineArt.Dashed, LineArt.DashLength));
+        library.Register(RedInk, BuildWarning);
+    }
+
+    private static void BuildLine(GameObject root, string style, Color colour, float dashLength)
+    {
+        root.tag = LineTag;
+        LineRenderer stroke = root.AddComponent<LineRenderer>();
+        stroke.useWorldSpace = false;
+        stroke.positionCount = 2;
+        stroke.startWidth = Width;
+        stroke.endWidth = Width;
+        stroke.color = colour;
+        stroke.dashLength = dashLength;
+        stroke.sortingOrder = LineOrder;
+
+        // The body comes before the collider, so the collider's shapes are made on it directly.
+        Rigidbody2D body = root.AddComponent<Rigidbody2D>();
+        body.bodyType = RigidbodyType2D.Kinematic;
+        body.mass = MLine.LineMass;
+        body.gravityScale = MLine.LineGravityScale;
+        PolygonCollider2D collider = root.AddComponent<PolygonCollider2D>();
+        collider.sharedMaterial = new PhysicsMaterial2D($"{style} material", Friction);
+
+        root.AddComponent<MLine>();
+    }
+
+    private static void BuildWarning(GameObject root)
+    {
+        LineRenderer warning = root.AddComponent<LineRenderer>();
+        warning.useWorldSpace = true;
+        warning.positionCount = 2;
+        warning.SetPosition(0, Vector3.Zero);
+        warning.SetPosition(1, Vector3.Zero);
+        warning.startWidth = WarningWidth;
+        warning.endWidth = WarningWidth;
+        warning.color = LineArt.Warning;
+        warning.sortingOrder = WarningOrder;
+    }
+}
