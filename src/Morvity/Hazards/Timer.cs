@@ -14,12 +14,7 @@ public sealed class Timer : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
-        {
-            GameObject.Destroy(gameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
     }
 
     protected override void Start() => startTimer = false;
@@ -32,8 +27,5 @@ public sealed class Timer : Component
         Game_scneManager.instance?.UpdateGameTimeCounter(currentTime);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 }

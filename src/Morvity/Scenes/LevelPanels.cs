@@ -4,10 +4,11 @@ using Morvity.Game.Play;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
+using static Morvity.Scenes.LevelScreenStyle;
 
 namespace Morvity.Scenes;
 
-/// <summary>The level screen's panels: win, lose, the boss notice and the countdown.</summary>
+/// <summary>The panels that end a level: the win, the loss, and the frame of the random vehicle offer.</summary>
 public static class LevelPanels
 {
     private static readonly string[] MotivationLines =
@@ -16,62 +17,82 @@ public static class LevelPanels
         "Almost there. Think like a bridge!",
         "Every great driver crashes sometimes.",
         "Try a different shape.",
+        "A longer line might hold.",
+        "Give the wheels a smoother road.",
     };
+
+    private static readonly Vector2 PictureSize = new(760f, 428f);
 
     public static void Build(GameObject canvas, Game_scneManager game, LevelGenerator generator)
     {
         BuildWinPanel(canvas, game, generator);
         BuildLosePanel(canvas, game);
+        game.PropPanel = BuildOfferFrame(canvas, game);
         game.Motivation_Text.AddRange(MotivationLines);
-
-        GameObject boss = UiNodes.Node(canvas, "BossLevel", UiAnchor.TopCenter, new Vector2(0, 200), new Vector2(520, 100));
-        Image bossBadge = boss.AddComponent<Image>();
-        bossBadge.color = UiStyle.Red;
-        bossBadge.cornerRadius = 50f;
-        bossBadge.raycastTarget = false;
-        UiNodes.Label(boss, "Text", "BOSS LEVEL", 56f, Color.White, UiAnchor.Center, Vector2.Zero, new Vector2(520, 100));
-        boss.SetActive(false);
-        game.bossLvl = boss;
-
-        GameObject counter = UiNodes.Node(canvas, "TimeCounter", UiAnchor.TopCenter, new Vector2(0, 330), new Vector2(150, 150));
-        Image disc = counter.AddComponent<Image>();
-        disc.color = new Color(255, 255, 255, 230);
-        disc.cornerRadius = 75f;
-        disc.raycastTarget = false;
-        UiNodes.Label(counter, "Seconds", "6", 80f, UiStyle.Ink, UiAnchor.Center, Vector2.Zero, new Vector2(150, 150));
-        counter.SetActive(false);
-        game.timeCounter = counter;
     }
 
     private static void BuildWinPanel(GameObject canvas, Game_scneManager game, LevelGenerator generator)
     {
-        (GameObject layer, GameObject card) = UiNodes.DimmedCard(canvas, "WinPanel", new Vector2(860, 900));
-        UiNodes.Label(card, "Title", "Level Complete!", UiStyle.TitleSize, UiStyle.Green, UiAnchor.TopCenter, new Vector2(0, 70), new Vector2(800, 130));
-        generator.leveltext_winPanel = UiNodes.Label(card, "LevelText", "", UiStyle.BodySize, UiStyle.MutedInk,
-            UiAnchor.TopCenter, new Vector2(0, 200), new Vector2(800, 80));
-        GameObject picture = UiNodes.Node(card, "LevelWinImage", UiAnchor.TopCenter, new Vector2(0, 300), new Vector2(520, 260));
-        Image frame = picture.AddComponent<Image>();
-        frame.color = UiStyle.Track;
-        frame.cornerRadius = 28f;
-        game.levelWinImagePanel = picture;
-        game.winCoinsEarnd_txt = UiNodes.Label(card, "Coins", "0 + 0", 64f, UiStyle.Gold, UiAnchor.TopCenter, new Vector2(0, 590), new Vector2(600, 90));
-        UiNodes.TextButton(card, "Next", "Next", UiStyle.Green, UiAnchor.BottomCenter, new Vector2(150, -60), new Vector2(380, 150), game.loadNextLevel);
-        UiNodes.TextButton(card, "Home", "Home", UiStyle.Blue, UiAnchor.BottomCenter, new Vector2(-230, -60), new Vector2(260, 150), game.ClickonHomeBtn1);
+        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "WinPanel", new Vector2(900f, 1250f), "Level Complete!", Next);
+        UiNodes.Icon(card, "StarLeft", UiIcons.Star, Coin, UiAnchor.TopCenter, new Vector2(-170f, 150f), 110f);
+        UiNodes.Icon(card, "StarMiddle", UiIcons.Star, Coin, UiAnchor.TopCenter, new Vector2(0f, 118f), 150f);
+        UiNodes.Icon(card, "StarRight", UiIcons.Star, Coin, UiAnchor.TopCenter, new Vector2(170f, 150f), 110f);
+        generator.leveltext_winPanel = UiNodes.Label(card, "LevelText", "", 58f, MutedInk,
+            UiAnchor.TopCenter, new Vector2(0f, 282f), new Vector2(800f, 80f));
+        game.levelWinImagePanel = PictureFrame(card, "LevelWinImage", 380f);
+
+        Image coins = UiNodes.Plate(card, "CoinLine", Well, 55f, UiAnchor.TopCenter, new Vector2(0f, 840f), new Vector2(520f, 110f));
+        UiNodes.Icon(coins.gameObject, "Coin", UiIcons.Coin, Coin, UiAnchor.MiddleLeft, new Vector2(18f, 0f), 80f);
+        Text coinText = UiNodes.Label(coins.gameObject, "Coins", "0 + 0", 60f, CoinInk, UiAnchor.MiddleLeft, new Vector2(110f, 0f), new Vector2(390f, 100f));
+        coinText.wrap = false;
+        game.winCoinsEarnd_txt = coinText;
+
+        UiNodes.IconButton(card, "Home", UiIcons.Home, Home, UiAnchor.BottomCenter, new Vector2(-255f, -60f), RoundButton, game.ClickonHomeBtn1);
+        UiNodes.TextButton(card, "Next", "Next", UiIcons.Play, Next, UiAnchor.BottomCenter, new Vector2(95f, -60f),
+            new Vector2(460f, WideButtonHeight), game.loadNextLevel);
         game.win_panel = layer;
     }
 
     private static void BuildLosePanel(GameObject canvas, Game_scneManager game)
     {
-        (GameObject layer, GameObject card) = UiNodes.DimmedCard(canvas, "LosePanel", new Vector2(860, 760));
-        UiNodes.Label(card, "Title", "Oops!", UiStyle.TitleSize, UiStyle.Red, UiAnchor.TopCenter, new Vector2(0, 70), new Vector2(800, 130));
-        GameObject picture = UiNodes.Node(card, "LevelLoseImage", UiAnchor.TopCenter, new Vector2(0, 220), new Vector2(520, 200));
-        Image frame = picture.AddComponent<Image>();
-        frame.color = UiStyle.Track;
-        frame.cornerRadius = 28f;
-        game.levelLoseImagePanel = picture;
-        game.loseTxt = UiNodes.Label(card, "Motivation", "", UiStyle.BodySize, UiStyle.Ink, UiAnchor.TopCenter, new Vector2(0, 450), new Vector2(760, 120));
-        UiNodes.TextButton(card, "Restart", "Retry", UiStyle.Orange, UiAnchor.BottomCenter, new Vector2(-190, -60), new Vector2(340, 150), game.restartLevel);
-        UiNodes.TextButton(card, "Skip", "Skip", UiStyle.Purple, UiAnchor.BottomCenter, new Vector2(190, -60), new Vector2(340, 150), game.SkipcurrentLevel);
+        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "LosePanel", new Vector2(900f, 1160f), "Oops!", Lose);
+        game.levelLoseImagePanel = PictureFrame(card, "LevelLoseImage", 140f);
+        Text motivation = UiNodes.Label(card, "Motivation", "", 56f, Ink, UiAnchor.TopCenter, new Vector2(0f, 600f), new Vector2(780f, 170f));
+        motivation.lineSpacing = 1.1f;
+        game.loseTxt = motivation;
+        UiNodes.TextButton(card, "Restart", "Retry", UiIcons.Restart, Restart, UiAnchor.BottomCenter, new Vector2(-200f, -60f),
+            new Vector2(380f, WideButtonHeight), game.restartLevel);
+        UiNodes.TextButton(card, "Skip", "Skip", UiIcons.Skip, Skip, UiAnchor.BottomCenter, new Vector2(200f, -60f),
+            new Vector2(380f, WideButtonHeight), game.SkipcurrentLevel);
         game.losePanel = layer;
+    }
+
+    /// <summary>The offer's frame with an empty picture slot; the offer itself fills it and shows it.</summary>
+    private static GameObject BuildOfferFrame(GameObject canvas, Game_scneManager game)
+    {
+        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "PropPanel", new Vector2(860f, 960f), "New Vehicle!", Shop);
+        Image slot = UiNodes.Plate(card, "PropSlot", Well, 40f, UiAnchor.TopCenter, new Vector2(0f, 140f), new Vector2(680f, 420f));
+        slot.raycastTarget = false;
+        Image picture = UiNodes.Plate(slot.gameObject, "PropImage", Color.Clear, 0f, UiAnchor.Center, Vector2.Zero, new Vector2(600f, 360f));
+        picture.preserveAspect = true;
+        picture.raycastTarget = false;
+        UiNodes.TextButton(card, "NoThanks", "No thanks", null, Settings, UiAnchor.BottomCenter, new Vector2(0f, -60f),
+            new Vector2(460f, 150f), game.NoThanks);
+        layer.SetActive(false);
+        return layer;
+    }
+
+    /// <summary>
+    /// The rounded frame of the still picture, hidden until the win or loss shows it. The picture
+    /// itself goes on its "Picture" child, which keeps the frame's corners.
+    /// </summary>
+    private static GameObject PictureFrame(GameObject card, string name, float top)
+    {
+        Image frame = UiNodes.Plate(card, name, Frame, 36f, UiAnchor.TopCenter, new Vector2(0f, top), PictureSize);
+        frame.raycastTarget = false;
+        Image picture = UiNodes.Plate(frame.gameObject, "Picture", Well, 26f, UiAnchor.Center, Vector2.Zero, PictureSize - new Vector2(24f));
+        picture.raycastTarget = false;
+        frame.gameObject.SetActive(false);
+        return frame.gameObject;
     }
 }

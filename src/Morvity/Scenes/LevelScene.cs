@@ -1,7 +1,9 @@
 using System.Numerics;
+using Morvity.Game.Audio;
 using Morvity.Game.Level;
 using Morvity.Game.Line;
 using Morvity.Game.Play;
+using Morvity.Hazards;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
@@ -39,20 +41,19 @@ public static class LevelScene
         hintObject.transform.position = StartingPoint;
 
         GameObject canvas = UiNodes.Canvas("Canvas");
-        Text caption = UiNodes.Label(canvas, "LevelText", CaptionBeforeBuild, 84f, Color.White,
-            UiAnchor.TopCenter, new Vector2(0, 70), new Vector2(700, 120));
-        caption.shadowColor = new Color(0, 0, 0, 90);
 
         // The builder comes first so the level exists before the flow controller starts.
         LevelGenerator generator = new GameObject("LevelGenerator").AddComponent<LevelGenerator>();
         generator.startingPoint = startingPoint.transform;
         generator.platformParent = platformParent;
         generator.gameBackground = background;
-        generator.levletextmainview = caption;
 
         Game_scneManager game = new GameObject("Game_scneManager").AddComponent<Game_scneManager>();
         game.hintObject = hintObject;
-        LevelPanels.Build(canvas, game, generator);
+        GameSoundManager.AddTo(new GameObject("GameSoundManager"));
+        LevelScreen.Build(canvas, game, generator);
+        IqMeterLayout.Build(game.win_panel ?? canvas, game.gameObject.AddComponent<Experience>());
+        new GameObject("startLevelAnimation").AddComponent<startLevelAnimation>();
 
         LineCreator lineCreator = new GameObject("LineCreator").AddComponent<LineCreator>();
         lineCreator.minLinePoints = MinLinePoints;

@@ -159,8 +159,9 @@ public class LevelFlowTests
     public void TheHintOfTheLevelBeingPlayedAppearsAtTheHintAnchor()
     {
         var fixture = new LevelFixture().WithCatalogues();
-        fixture.Levels.game_level_1[1].hint = Morvity.Game.Level.HintTemplate.Make("hint two", new[] { new System.Numerics.Vector2(1, 2), new System.Numerics.Vector2(3, 2) });
-        using TestHost test = fixture.StartGame(("current level", 2));
+        // Level 5: past the first three levels, whose intro shows the hint by itself.
+        fixture.Levels.game_level_1[4].hint = Morvity.Game.Level.HintTemplate.Make("hint two", new[] { new System.Numerics.Vector2(1, 2), new System.Numerics.Vector2(3, 2) });
+        using TestHost test = fixture.StartGame(("current level", 5));
         Game_scneManager game = StartLevel(test);
         game.SpawnHint();
 

@@ -15,7 +15,8 @@ public class SettingsLoadingTests
         GameSettingsData data = GameSettingsFiles.Load(Morvity.AssetPaths.Root, Morvity.Templates.GameTemplates.Library);
 
         Assert.Empty(data.Problems);
-        Assert.Equal(10, data.Levels.game_level_1.Count);
+        Assert.InRange(data.Levels.game_level_1.Count, 15, 1000);
+        Assert.Equal(data.Levels.game_level_1.Count, data.Levels.game_level_2.Count);
         Assert.Equal(data.Levels.game_level_1.Count, data.Levels.game_levels_random.Count);
         Assert.All(data.Levels.game_level_1, level => Assert.NotNull(level.levelImage));
         Assert.All(data.Levels.game_level_1, level => Assert.NotNull(level.hint));

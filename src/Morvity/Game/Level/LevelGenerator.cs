@@ -37,21 +37,13 @@ public sealed class LevelGenerator : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
-        {
-            GameObject.Destroy(gameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         GameSettingsData data = GameSettingsData.Current;
         gameLevelSettings ??= data.Levels;
         m__gameSettings ??= data.General;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     protected override void Start()
     {

@@ -1,12 +1,18 @@
 using Morvity.Game.Level;
+using Morvity.Platform.Device;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
+using Morvity.Platform.Timing;
 
 namespace Morvity.Game.Play;
 
-/// <summary>The level screen's buttons that leave for the menu.</summary>
+/// <summary>The level screen's play row, its pause, settings and level-list panels, and the ways to the menu.</summary>
 public sealed partial class Game_scneManager
 {
+    public GameObject? PausePanel;
+    public GameObject? settignsPanle;
+    public GameObject? level_panel;
+    public GameObject? PropPanel;
     public GameObject? shop_BTN;
     public GameObject? ad_BTN;
     public GameObject? main_BTN;
@@ -21,7 +27,28 @@ public sealed partial class Game_scneManager
         restart_BTN?.SetActive(true);
     }
 
-    /// <summary>Home from the pause panel: the level keys stay as they are.</summary>
+    public void click_pauseBtn() => PausePanel?.SetActive(true);
+
+    public void resume_Game()
+    {
+        PausePanel?.SetActive(false);
+        PropPanel?.SetActive(false);
+    }
+
+    public void Click_SettingsButton() => settignsPanle?.SetActive(true);
+
+    public void closeSettingPanel() => settignsPanle?.SetActive(false);
+
+    public void show_levelList() => level_panel?.SetActive(true);
+
+    public void close_levelList() => level_panel?.SetActive(false);
+
+    /// <summary>Stops physics and every scaled wait; nothing here starts time again.</summary>
+    public void stopTimeScale() => Time.timeScale = 0f;
+
+    public void clickOnMoreGames() => Application.OpenURL(generalGameSettings.moreGamesLink);
+
+    /// <summary>Home from the pause panel or the play row: the level keys stay as they are.</summary>
     public void ClickonHomeBtn()
     {
         if (MenuListOfMode() is not { } gameOpen) return;
@@ -36,6 +63,13 @@ public sealed partial class Game_scneManager
         LevelGenerator.instance?.winlevelUpdateValues();
         SceneManager.LoadScene(MenuScene);
         Prefs.SetInt("game_open", gameOpen);
+    }
+
+    /// <summary>The menu opens on the shop.</summary>
+    public void ClickonStoreBtn()
+    {
+        SceneManager.LoadScene(MenuScene);
+        Prefs.SetInt("store_open", 1);
     }
 
     /// <summary>The menu list of the game mode ("game_open" = mode + 1); none for an unknown mode.</summary>

@@ -1,4 +1,5 @@
 using Morvity.Game.Level;
+using Morvity.Hazards;
 using Morvity.Platform.Device;
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Scenes;
@@ -30,33 +31,29 @@ public sealed partial class Game_scneManager : Component
     public GameObject? confetti;
     public GameObject? hintObject;
     public GameObject? bossLvl;
+    public Experience? IQ;
     public GeneralGameSettings generalGameSettings = null!;
     public GameLevelSettings gameLevelSettings = null!;
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
-        {
-            GameObject.Destroy(gameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         GameSettingsData data = GameSettingsData.Current;
         generalGameSettings ??= data.General;
         gameLevelSettings ??= data.Levels;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     protected override void Start()
     {
         HidePanelsAtStart();
+        checkSoundStatus();
         onLevelStart();
         if (Prefs.GetInt("Game_Mode", 0) == 0) CheckforBossLvl();
+        IQ = GetComponent<Experience>();
         ShowRateUsPopup();
+        InitalizeVibration();
     }
 
     public void onLevelStart()
@@ -108,6 +105,7 @@ public sealed partial class Game_scneManager : Component
     {
         int progress = Prefs.GetInt("progress_IQ", 0);
         if (Prefs.GetInt("current level", 0) == Prefs.GetInt("openLevels", 0)) Prefs.SetInt("progress_IQ", progress + value);
+        IQ?.Reset_Experience();
     }
 
     /// <summary>The seconds left before the vehicle counts as stuck, as the countdown shows them.</summary>
@@ -124,6 +122,8 @@ public sealed partial class Game_scneManager : Component
 
     private void HidePanelsAtStart()
     {
+        PausePanel?.SetActive(false);
+        settignsPanle?.SetActive(false);
         foreach (GameObject? panel in PanelsHiddenAtStart()) panel?.SetActive(false);
     }
 

@@ -1,13 +1,44 @@
+using Morvity.Platform.Physics;
 using Morvity.Platform.Scenes;
 
 namespace Morvity.Game.Vehicle;
 
-/// <summary>Moves the second vehicle of two-vehicle levels.</summary>
+/// <summary>Moves the second vehicle of two-vehicle levels; its motors are as its template sets them.</summary>
 public sealed class OtherCarsController : Component
 {
     public static OtherCarsController? instance;
 
+    public WheelJoint2D? car_wheelJoint2d_front;
+    public WheelJoint2D? car_wheelJoint2d_back;
+
+    private Rigidbody2D? body;
+
+    protected override void Awake()
+    {
+        if (instance != null && instance != this)
+        {
+            GameObject.Destroy(gameObject);
+            return;
+        }
+        instance = this;
+        body = GetComponent<Rigidbody2D>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    protected override void Start() => moveTheCar(false);
+
+    /// <summary>Starts (true) or holds (false) the vehicle.</summary>
     public void moveTheCar(bool status)
     {
+        if (car_wheelJoint2d_back != null) car_wheelJoint2d_back.useMotor = status;
+        if (car_wheelJoint2d_front != null) car_wheelJoint2d_front.useMotor = status;
+        if (body != null) body.constraints = status ? RigidbodyConstraints2D.None : RigidbodyConstraints2D.FreezePositionX;
     }
+
+    /// <summary>Removes the vehicle; the player's vehicle calls this when it is removed after a win.</summary>
+    public void destoryCar() => GameObject.Destroy(gameObject);
 }

@@ -1,0 +1,57 @@
+using System.Globalization;
+using System.Numerics;
+using Morvity.Game.Play;
+using Morvity.Platform.Rendering;
+using Morvity.Platform.Scenes;
+using Morvity.Platform.Storage;
+using Morvity.Platform.UI;
+
+namespace Morvity.Scenes;
+
+/// <summary>
+/// The main levels as numbered buttons, made the first time the list shows: levels up to the open one
+/// start that level, the level being played stands out, later ones are locked.
+/// </summary>
+public sealed class LevelListGrid : Component
+{
+    private static readonly Color Open = UiStyle.Green;
+    private static readonly Color Playing = UiStyle.Orange;
+    private static readonly Color Locked = new(168, 174, 194);
+
+    public Game_scneManager? game;
+
+    private bool _built;
+
+    protected override void OnEnable()
+    {
+        if (_built || game?.gameLevelSettings is not { } levels) return;
+        _built = true;
+        int count = levels.MainLevelsOfVariant(Prefs.GetInt("Remote_Config_Lvl", 1)).Count;
+        int open = Prefs.GetInt("openLevels", 1);
+        int playing = Prefs.GetInt("Game_Mode", 0) == 0 ? Prefs.GetInt("current level", 1) : 0;
+        for (int number = 1; number <= count; number++) AddButton(number, number <= open, number == playing);
+    }
+
+    private void AddButton(int number, bool isOpen, bool isPlaying)
+    {
+        Vector2 cell = GetComponent<GridLayout>()?.cellSize ?? new Vector2(136f);
+        string? label = isOpen ? number.ToString(CultureInfo.InvariantCulture) : null;
+        Picture? icon = isOpen ? null : UiIcons.Lock;
+        Color colour = isPlaying ? Playing : isOpen ? Open : Locked;
+        Button button = UiFactory.Button(transform, label, icon, colour, cell, $"Level {number}");
+        if (!isOpen)
+        {
+            button.interactable = false;
+            button.disabledAlpha = 0.85f;
+            return;
+        }
+        button.onClick.AddListener(() => StartLevel(number));
+    }
+
+    private static void StartLevel(int number)
+    {
+        Prefs.SetInt("Game_Mode", 0);
+        Prefs.SetInt("current level", number);
+        SceneManager.LoadScene(Game_scneManager.LevelScene);
+    }
+}

@@ -1,0 +1,52 @@
+using Morvity.Game.Play;
+using Morvity.Platform.Input;
+using Morvity.Platform.Scenes;
+using Morvity.Platform.Timing;
+
+namespace Morvity.Scenes;
+
+/// <summary>
+/// Pausing the level: the pause panel with the game's time stopped, so the vehicle and the timer wait
+/// for the player. Esc opens it, and closes whatever panel is on top of it, then the panel itself.
+/// </summary>
+public sealed class LevelPause : Component
+{
+    public Game_scneManager? game;
+
+    private bool _stoppedTime;
+
+    public void Pause()
+    {
+        if (game == null) return;
+        game.click_pauseBtn();
+        game.stopTimeScale();
+        _stoppedTime = true;
+    }
+
+    public void Resume()
+    {
+        game?.resume_Game();
+        StartTime();
+    }
+
+    protected override void Update()
+    {
+        if (game == null || !Input.GetKeyDown(Key.Escape)) return;
+        if (IsShown(game.settignsPanle)) game.closeSettingPanel();
+        else if (IsShown(game.level_panel)) game.close_levelList();
+        else if (IsShown(game.PausePanel)) Resume();
+        else if (!IsShown(game.win_panel) && !IsShown(game.losePanel) && !IsShown(game.PropPanel)) Pause();
+    }
+
+    // The time scale is global: leaving the level from the pause panel must not freeze the next scene.
+    protected override void OnDestroy() => StartTime();
+
+    private void StartTime()
+    {
+        if (!_stoppedTime) return;
+        _stoppedTime = false;
+        Time.timeScale = 1f;
+    }
+
+    private static bool IsShown(GameObject? panel) => panel is { activeSelf: true };
+}

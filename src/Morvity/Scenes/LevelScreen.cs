@@ -1,0 +1,39 @@
+using Morvity.Game.Level;
+using Morvity.Game.Play;
+using Morvity.Platform.Audio;
+using Morvity.Platform.Effects;
+using Morvity.Platform.Scenes;
+using Morvity.Platform.UI;
+
+namespace Morvity.Scenes;
+
+/// <summary>
+/// The level screen over the play field: the play row, the countdown, the win, lose and offer panels,
+/// and the pause, level-list and settings panels, each later one drawn over the ones before.
+/// </summary>
+public static class LevelScreen
+{
+    public static void Build(GameObject canvas, Game_scneManager game, LevelGenerator generator)
+    {
+        LevelPause pause = canvas.AddComponent<LevelPause>();
+        pause.game = game;
+        canvas.AddComponent<ClickSound>().game = game;
+        AddSoundAndHaptics(game);
+
+        LevelScreenBar.Build(canvas, game, generator, pause);
+        LevelPanels.Build(canvas, game, generator);
+        LevelScreenMenus.Build(canvas, game, pause);
+    }
+
+    private static void AddSoundAndHaptics(Game_scneManager game)
+    {
+        var clicks = new GameObject("AudioSourceUI");
+        clicks.transform.SetParent(game.transform, false);
+        AudioSource source = clicks.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        game.AudioSourceUI = source;
+        game._hapticVib = game.gameObject.AddComponent<HapticsSource>();
+        game.mutedImage = UiIcons.SoundOff;
+        game.non_muted_img = UiIcons.SoundOn;
+    }
+}

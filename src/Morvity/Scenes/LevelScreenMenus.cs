@@ -1,0 +1,70 @@
+using System.Numerics;
+using Morvity.Game.Play;
+using Morvity.Platform.Rendering;
+using Morvity.Platform.Scenes;
+using Morvity.Platform.UI;
+using static Morvity.Scenes.LevelScreenStyle;
+
+namespace Morvity.Scenes;
+
+/// <summary>The pause panel and the two panels it opens: the level list and the settings with the sound switch.</summary>
+internal static class LevelScreenMenus
+{
+    public static void Build(GameObject canvas, Game_scneManager game, LevelPause pause)
+    {
+        game.PausePanel = BuildPausePanel(canvas, game, pause);
+        game.level_panel = BuildLevelList(canvas, game);
+        game.settignsPanle = BuildSettings(canvas, game);
+        game.PausePanel.AddComponent<CoveredPanel>().coveredBy.AddRange([game.level_panel, game.settignsPanle]);
+    }
+
+    private static GameObject BuildPausePanel(GameObject canvas, Game_scneManager game, LevelPause pause)
+    {
+        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "PausePanel", new Vector2(840f, 760f), "Paused", Pause);
+        UiNodes.CloseButton(card, pause.Resume);
+        UiNodes.TextButton(card, "Resume", "Resume", UiIcons.Play, Next, UiAnchor.TopCenter, new Vector2(0f, 150f),
+            new Vector2(600f, 190f), pause.Resume);
+        const float step = 195f, row = 420f;
+        UiNodes.CaptionedButton(card, "Home", "Home", UiIcons.Home, Home, UiAnchor.TopCenter, new Vector2(-1.5f * step, row), game.ClickonHomeBtn);
+        UiNodes.CaptionedButton(card, "Restart", "Restart", UiIcons.Restart, Restart, UiAnchor.TopCenter, new Vector2(-0.5f * step, row), game.restartLevel);
+        UiNodes.CaptionedButton(card, "Levels", "Levels", UiIcons.Levels, Levels, UiAnchor.TopCenter, new Vector2(0.5f * step, row), game.show_levelList);
+        UiNodes.CaptionedButton(card, "Settings", "Settings", UiIcons.Settings, Settings, UiAnchor.TopCenter, new Vector2(1.5f * step, row), game.Click_SettingsButton);
+        return layer;
+    }
+
+    private static GameObject BuildLevelList(GameObject canvas, Game_scneManager game)
+    {
+        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "LevelListPanel", new Vector2(900f, 1460f), "Levels", Levels);
+        UiNodes.CloseButton(card, game.close_levelList);
+        GameObject area = UiNodes.Node(card, "List", UiAnchor.TopCenter, new Vector2(0f, 130f), new Vector2(820f, 1270f));
+        ScrollView scroll = UiFactory.ScrollView(area.transform);
+        scroll.color = Well;
+        scroll.cornerRadius = 40f;
+        GridLayout grid = scroll.content.gameObject.AddComponent<GridLayout>();
+        grid.columns = 5;
+        grid.cellSize = new Vector2(136f, 136f);
+        grid.spacing = new Vector2(20f, 20f);
+        grid.padding = UiPadding.All(30f);
+        grid.childAlignment = TextAnchor.UpperCenter;
+        scroll.content.gameObject.AddComponent<LevelListGrid>().game = game;
+        layer.SetActive(false);
+        return layer;
+    }
+
+    private static GameObject BuildSettings(GameObject canvas, Game_scneManager game)
+    {
+        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "SettingsPanel", new Vector2(840f, 680f), "Settings", Settings);
+        UiNodes.CloseButton(card, game.closeSettingPanel);
+        Image strip = UiNodes.Plate(card, "SoundRow", Well, 48f, UiAnchor.TopCenter, new Vector2(0f, 150f), new Vector2(720f, 200f));
+        strip.raycastTarget = false;
+        Text label = UiNodes.Label(strip.gameObject, "Label", "Sound", 64f, Ink, UiAnchor.MiddleLeft, new Vector2(50f, 0f), new Vector2(400f, 100f));
+        label.alignment = TextAnchor.MiddleLeft;
+        Button sound = UiNodes.IconButton(strip.gameObject, "SoundButton", UiIcons.SoundOn, SoundOn,
+            UiAnchor.MiddleRight, new Vector2(-30f, 0f), 150f, game.clickOnSoundBtn);
+        sound.gameObject.AddComponent<SoundSwitchLook>().game = game;
+        game.sound_BTN = sound;
+        UiNodes.TextButton(card, "MoreGames", "More games", UiIcons.Star, Home, UiAnchor.TopCenter, new Vector2(0f, 420f),
+            new Vector2(600f, WideButtonHeight), game.clickOnMoreGames);
+        return layer;
+    }
+}
