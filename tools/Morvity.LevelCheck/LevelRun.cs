@@ -7,7 +7,7 @@ using Morvity.Platform.Storage;
 namespace Morvity.LevelCheck;
 
 /// <summary>The outcome of playing one level by drawing its hint path.</summary>
-internal sealed record LevelOutcome(bool Won, string Ending, float Seconds);
+internal sealed record LevelOutcome(bool Won, string Ending, float Seconds, IReadOnlyList<string> Log);
 
 /// <summary>
 /// Plays one level headless: builds it from the stored keys, draws its hint path as a stroke at a
@@ -18,7 +18,7 @@ internal static class LevelRun
     private const float GiveUpSeconds = 20f;
     private const int LevelScene = 2;
 
-    public static LevelOutcome Play(LevelCase level, GameSettingsData settings, string dataFolder)
+    public static LevelOutcome Play(LevelCase level, GameSettingsData settings, string dataFolder, bool trace = false)
     {
         var options = new EngineOptions
         {
@@ -36,20 +36,30 @@ internal static class LevelRun
         foreach ((string key, int value) in level.Keys) Prefs.SetInt(key, value);
         host.LoadScene(LevelScene);
         host.RunFrames(12);
-        if (!HintStroke.Draw(host)) return new LevelOutcome(false, "no hint path", 0f);
+        if (!HintStroke.Draw(host)) return new LevelOutcome(false, "no hint path", 0f, host.Log.Lines.ToList());
         float released = host.Engine.Time.time;
         // The vehicle is removed as the panel shows, so its ending is read while it is still there.
         string ending = "";
         bool ended = host.RunUntil(() =>
         {
             if (CarControler.instance is { endingName.Length: > 0 } car) ending = car.endingName;
+            if (trace && host.Engine.Time.frameCount % 15 == 0) Trace(host);
             return PanelShown(g => g.win_panel) || PanelShown(g => g.losePanel);
         }, (int)(GiveUpSeconds * 60));
         float seconds = host.Engine.Time.time - released;
         bool won = PanelShown(g => g.win_panel);
         if (!ended) ending = "no ending";
         else if (ending.Length == 0) ending = won ? "won" : "lost";
-        return new LevelOutcome(won, ending, seconds);
+        return new LevelOutcome(won, ending, seconds, host.Log.Lines.ToList());
+    }
+
+    /// <summary>Where the vehicle and the drawn line are, for tuning a level by eye.</summary>
+    private static void Trace(HeadlessHost host)
+    {
+        var car = CarControler.instance?.transform;
+        var line = Platform.Scenes.GameObject.FindWithTag("line")?.transform;
+        Console.WriteLine(System.FormattableString.Invariant(
+            $"    t={host.Engine.Time.time:0.00} car=({car?.position.X:0.0},{car?.position.Y:0.0}) rot={car?.rotation:0} line=({line?.position.X:0.0},{line?.position.Y:0.0}) rot={line?.rotation:0}"));
     }
 
     private static bool PanelShown(Func<Game_scneManager, Platform.Scenes.GameObject?> panel) =>

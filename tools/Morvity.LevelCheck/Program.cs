@@ -7,6 +7,10 @@ using Morvity.Platform.Diagnostics;
 using Morvity.Templates;
 
 // Plays every shipped level by drawing its hint path and reports how each one ends.
+// --verbose also prints each level's log, --trace where the vehicle and the line are; a catalogue name (e.g. game_level_1) checks only that list.
+bool verbose = args.Contains("--verbose");
+bool trace = args.Contains("--trace");
+string? only = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal));
 var problems = new LogSink(toStandardError: true);
 Debug.Sink = problems;
 GameSettingsData settings = GameSettingsFiles.Load(AssetPaths.Root, GameTemplates.Library);
@@ -15,14 +19,16 @@ int won = 0, lost = 0;
 var started = DateTime.UtcNow;
 try
 {
-    foreach (LevelCase level in LevelCases.All(settings.Levels))
+    foreach (LevelCase level in LevelCases.All(settings.Levels).Where(l => only == null || l.Catalogue == only))
     {
         string folder = Path.Combine(scratch, $"{level.Catalogue}-{level.Number}");
-        LevelOutcome outcome = LevelRun.Play(level, settings, folder);
+        LevelOutcome outcome = LevelRun.Play(level, settings, folder, trace);
         if (outcome.Won) won++;
         else lost++;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{level.Catalogue} {level.Number}: {(outcome.Won ? "won" : "LOST")} ({outcome.Ending}) after {outcome.Seconds:0.00} s"));
+        if (verbose)
+            foreach (string line in outcome.Log) Console.WriteLine($"    {line}");
     }
 }
 finally

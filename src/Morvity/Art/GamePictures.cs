@@ -17,6 +17,11 @@ public static class GamePictures
         GroundPictures.Register,
         FlagPictures.Register,
         CarClassicPictures.Register,
+        VehicleBikePictures.Register,
+        VehicleMonsterPictures.Register,
+        VehicleOtherCarPictures.Register,
+        CharacterPictures.Register,
+        EffectPictures.Register,
         BackgroundPictures.Register,
         LineArt.Register,
     };

@@ -9,8 +9,10 @@ namespace Morvity.Art;
 /// </summary>
 public static class HintArt
 {
+    public const string HandName = "hint_hand";
+
     /// <summary>The drawn height of the hand in world units.</summary>
-    public const float HandHeight = 2.6f;
+    public const float HandHeight = 3.4f;
 
     private const int PixelWidth = 192;
     private const int PixelHeight = 240;
@@ -28,13 +30,11 @@ public static class HintArt
     private static readonly Color GloveShade = new(214, 222, 240);
     private static readonly Color Crease = new(150, 160, 192);
 
-    public const string HandName = "hint_hand";
-
     public static Picture Hand
     {
         get
         {
-            Register();
+            if (!GamePictures.Contains(HandName)) Register();
             return GamePictures.Get(HandName);
         }
     }

@@ -23,23 +23,22 @@ public static class LineArt
 
     private const int IconSize = 256;
     private const float StrokeRadius = 0.11f;
-    private const int Samples = 96;
+    private const int Samples = 48;
 
     public static void Register()
     {
-        GamePictures.Register(InkIcon, () => PaintIcon(PaintInk));
-        GamePictures.Register(CrayonIcon, () => PaintIcon(PaintCrayon));
-        GamePictures.Register(DashedIcon, () => PaintIcon(PaintDashed));
+        GamePictures.Register(InkIcon, () => PaintIcon(PaintInk, solidShadow: true));
+        GamePictures.Register(CrayonIcon, () => PaintIcon(PaintCrayon, solidShadow: true));
+        GamePictures.Register(DashedIcon, () => PaintIcon(PaintDashed, solidShadow: false));
     }
 
     /// <summary>The icon spans −1..1 design units on both axes.</summary>
-    private static Picture PaintIcon(Action<Canvas, Vector2[]> paint)
+    private static Picture PaintIcon(Action<Canvas, Vector2[]> paint, bool solidShadow)
     {
         var canvas = new Canvas(IconSize, IconSize);
         canvas.ViewRegion(new Vector2(-1f), new Vector2(1f));
         Vector2[] wave = Wave();
-        Vector2 drop = new(0.03f, -0.05f);
-        FillStroke(canvas, wave, 0, wave.Length - 1, p => p + drop, Paints.Solid(Palette.Shadow.WithAlpha(0.18f)));
+        if (solidShadow) FillShadow(canvas, wave, 0, wave.Length - 1);
         paint(canvas, wave);
         return canvas.ToPicture(IconSize / 2.8f);
     }
@@ -68,23 +67,41 @@ public static class LineArt
 
     private static void PaintDashed(Canvas canvas, Vector2[] wave)
     {
-        const float dash = 0.2f, period = 0.32f;
+        // Along the centre line; the round ends take a radius from each side of a gap.
+        const float dash = 0.2f, period = 0.6f;
         float travelled = 0f;
+        int start = -1;
         for (int i = 1; i < wave.Length; i++)
         {
-            float step = Vector2.Distance(wave[i - 1], wave[i]);
-            float middle = travelled + step / 2f;
-            travelled += step;
-            if (middle % period < dash) FillStroke(canvas, wave, i - 1, i, p => p, Paints.Solid(Dashed));
+            float middle = travelled + Vector2.Distance(wave[i - 1], wave[i]) / 2f;
+            travelled += Vector2.Distance(wave[i - 1], wave[i]);
+            bool inDash = middle % period < dash;
+            if (inDash && start < 0) start = i - 1;
+            if ((!inDash || i == wave.Length - 1) && start >= 0)
+            {
+                FillShadow(canvas, wave, start, inDash ? i : i - 1);
+                FillStroke(canvas, wave, start, inDash ? i : i - 1, p => p, Paints.Solid(Dashed));
+                start = -1;
+            }
         }
     }
 
-    /// <summary>Capsules along the wave from sample <paramref name="first"/> to <paramref name="last"/>.</summary>
+    private static void FillShadow(Canvas canvas, Vector2[] wave, int first, int last)
+    {
+        var drop = new Vector2(0.03f, -0.05f);
+        FillStroke(canvas, wave, first, last, p => p + drop, Paints.Solid(Palette.Shadow.WithAlpha(0.18f)));
+    }
+
+    /// <summary>
+    /// The wave from sample <paramref name="first"/> to <paramref name="last"/> as one shape, so a
+    /// see-through paint covers it evenly instead of darkening where its capsules overlap.
+    /// </summary>
     private static void FillStroke(Canvas canvas, Vector2[] wave, int first, int last, Func<Vector2, Vector2> move, Paint paint,
         float radius = StrokeRadius)
     {
-        for (int i = first; i < last; i++)
-            canvas.Fill(Shapes.Capsule(move(wave[i]), move(wave[i + 1]), radius), paint);
+        Shape[] capsules = Enumerable.Range(first, last - first)
+            .Select(i => Shapes.Capsule(move(wave[i]), move(wave[i + 1]), radius)).ToArray();
+        canvas.Fill(capsules.Aggregate(Shapes.Union), paint);
     }
 
     private static Vector2[] Wave()

@@ -22,7 +22,6 @@ public static class RankArt
         "Genius", "Mastermind", "Visionary", "Einstein",
     };
 
-
     private static readonly Vector2 Centre = new(0f, 0.14f);
 
     private readonly record struct Metal(Color Dark, Color Mid, Color Light, Color Ribbon);
@@ -50,17 +49,23 @@ public static class RankArt
     /// <summary>The badge of a rank; ranks past the last show the last.</summary>
     public static Picture Badge(int rank)
     {
-        Register();
+        EnsureRegistered();
         return GamePictures.Get(BadgeName(Math.Clamp(rank, 0, RankCount - 1)));
     }
 
     /// <summary>All badges, rank 0 first, made now; side by side, since each is painted on its own canvas.</summary>
     public static Picture[] AllBadges()
     {
-        Register();
+        EnsureRegistered();
         var badges = new Picture[RankCount];
         Parallel.For(0, RankCount, rank => badges[rank] = GamePictures.Get(BadgeName(rank)));
         return badges;
+    }
+
+    /// <summary>The last badge is added last, so once it is there they all are, whichever thread added them.</summary>
+    private static void EnsureRegistered()
+    {
+        if (!GamePictures.Contains(BadgeName(RankCount - 1))) Register();
     }
 
     private static Picture Paint(int rank)

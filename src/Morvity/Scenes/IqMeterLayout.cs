@@ -13,8 +13,8 @@ namespace Morvity.Scenes;
 /// </summary>
 public static class IqMeterLayout
 {
-    public static readonly Vector2 CardSize = new(900f, 250f);
-    public const float CardTop = 34f;
+    public static readonly Vector2 CardSize = new(900f, 256f);
+    public const float CardTop = 40f;
 
     private const float TextLeft = 250f;
     private const float BarWidth = 614f;
@@ -43,7 +43,7 @@ public static class IqMeterLayout
         meter.ExpTxt = percent;
 
         Slider slider = UiFactory.Slider(card.transform, "IqSlider", Bar);
-        slider.rectTransform.Place(UiAnchor.TopLeft, new Vector2(TextLeft, 166f), new Vector2(BarWidth, 54f));
+        slider.rectTransform.Place(UiAnchor.TopLeft, new Vector2(TextLeft, 170f), new Vector2(BarWidth, 54f));
         slider.minValue = 0f;
         slider.maxValue = 100f;
         slider.wholeNumbers = true;

@@ -39,6 +39,7 @@ public sealed class LevelListGrid : Component
         Picture? icon = isOpen ? null : UiIcons.Lock;
         Color colour = isPlaying ? Playing : isOpen ? Open : Locked;
         Button button = UiFactory.Button(transform, label, icon, colour, cell, $"Level {number}");
+        if (button.transform.Find("Label")?.gameObject.GetComponent<Text>() is { } text) text.fontSize = cell.Y * 0.44f;
         if (!isOpen)
         {
             button.interactable = false;

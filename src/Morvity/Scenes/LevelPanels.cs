@@ -33,7 +33,7 @@ public static class LevelPanels
 
     private static void BuildWinPanel(GameObject canvas, Game_scneManager game, LevelGenerator generator)
     {
-        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "WinPanel", new Vector2(900f, 1250f), "Level Complete!", Next);
+        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "WinPanel", new Vector2(900f, 1250f), "Level Complete!", Next, 80f);
         UiNodes.Icon(card, "StarLeft", UiIcons.Star, Coin, UiAnchor.TopCenter, new Vector2(-170f, 150f), 110f);
         UiNodes.Icon(card, "StarMiddle", UiIcons.Star, Coin, UiAnchor.TopCenter, new Vector2(0f, 118f), 150f);
         UiNodes.Icon(card, "StarRight", UiIcons.Star, Coin, UiAnchor.TopCenter, new Vector2(170f, 150f), 110f);

@@ -3,6 +3,7 @@ using Morvity.Game.Audio;
 using Morvity.Game.Level;
 using Morvity.Game.Line;
 using Morvity.Game.Play;
+using Morvity.Game.Vehicle;
 using Morvity.Hazards;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
@@ -28,12 +29,16 @@ public static class LevelScene
     public const int MinLinePoints = 5;
     public const int MaxLinePoints = 120;
 
+    /// <summary>
+    /// Taken from the point the camera follows (above the vehicle): with the vehicle in its usual start
+    /// cell, the bottom-left column three rows up, the camera starts where it shows the whole level.
+    /// </summary>
+    public static readonly Vector3 CameraOffsets = new(-12.6f, -7.6f, 0f);
+
     public static readonly SceneLayout Layout = new(BuildIndex, "Level", Build);
 
     private static void Build()
     {
-        Camera camera = SceneParts.MainCamera(new Color(142, 202, 230), ViewHalfHeight);
-        SpriteRenderer background = Background(camera);
         var startingPoint = new GameObject("startingPoint");
         startingPoint.transform.position = StartingPoint;
         var platformParent = new GameObject("platformParent");
@@ -46,10 +51,16 @@ public static class LevelScene
         LevelGenerator generator = new GameObject("LevelGenerator").AddComponent<LevelGenerator>();
         generator.startingPoint = startingPoint.transform;
         generator.platformParent = platformParent;
-        generator.gameBackground = background;
+
+        // After the builder, so the camera's follow starts once the vehicle exists.
+        Camera camera = SceneParts.MainCamera(new Color(142, 202, 230), ViewHalfHeight);
+        generator.gameBackground = Background(camera);
+        camera.gameObject.AddComponent<CameraFollow>().offsets = CameraOffsets;
+        new GameObject("Timer").AddComponent<Hazards.Timer>();
 
         Game_scneManager game = new GameObject("Game_scneManager").AddComponent<Game_scneManager>();
         game.hintObject = hintObject;
+        game.confetti = Confetti(camera);
         GameSoundManager.AddTo(new GameObject("GameSoundManager"));
         LevelScreen.Build(canvas, game, generator);
         IqMeterLayout.Build(game.win_panel ?? canvas, game.gameObject.AddComponent<Experience>());
@@ -63,6 +74,15 @@ public static class LevelScene
     }
 
     private static Template? LineTemplate(string name) => GameTemplates.Library.TryGet(name, out Template template) ? template : null;
+
+    /// <summary>Hidden until a win, under the camera so it rains over the whole view.</summary>
+    private static GameObject Confetti(Camera camera)
+    {
+        GameObject confetti = GameObject.Instantiate(EffectTemplates.ConfettiTemplate, camera.transform);
+        confetti.transform.localPosition = Vector3.Zero;
+        confetti.SetActive(false);
+        return confetti;
+    }
 
     private static SpriteRenderer Background(Camera camera)
     {

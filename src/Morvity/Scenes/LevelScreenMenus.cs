@@ -34,9 +34,9 @@ internal static class LevelScreenMenus
 
     private static GameObject BuildLevelList(GameObject canvas, Game_scneManager game)
     {
-        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "LevelListPanel", new Vector2(900f, 1460f), "Levels", Levels);
+        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "LevelListPanel", new Vector2(900f, 1100f), "Levels", Levels);
         UiNodes.CloseButton(card, game.close_levelList);
-        GameObject area = UiNodes.Node(card, "List", UiAnchor.TopCenter, new Vector2(0f, 130f), new Vector2(820f, 1270f));
+        GameObject area = UiNodes.Node(card, "List", UiAnchor.TopCenter, new Vector2(0f, 130f), new Vector2(820f, 910f));
         ScrollView scroll = UiFactory.ScrollView(area.transform);
         scroll.color = Well;
         scroll.cornerRadius = 40f;

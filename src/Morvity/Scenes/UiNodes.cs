@@ -101,14 +101,16 @@ public static class UiNodes
 
     /// <summary>
     /// A modal dialogue: a dim veil over the whole screen that takes every touch, a white card in the
-    /// middle and a coloured header pill across the card's top edge. Returns the veil (show and hide
-    /// it) and the card (fill it; y = 0 is the card's top, the header reaches down to about 100).
+    /// middle (lowered by the drop, which leaves room for the header) and a coloured header pill across
+    /// the card's top edge. Returns the veil (show and hide it) and the card (fill it; y = 0 is the
+    /// card's top, the header reaches down to about 100).
     /// </summary>
-    public static (GameObject layer, GameObject card) Modal(GameObject canvas, string name, Vector2 cardSize, string title, Color headerColour)
+    public static (GameObject layer, GameObject card) Modal(GameObject canvas, string name, Vector2 cardSize, string title, Color headerColour,
+        float drop = 30f)
     {
         GameObject layer = Fill(canvas, name);
         layer.AddComponent<Image>().color = UiStyle.Dim;
-        GameObject card = Node(layer, "Card", UiAnchor.Center, new Vector2(0f, 30f), cardSize);
+        GameObject card = Node(layer, "Card", UiAnchor.Center, new Vector2(0f, drop), cardSize);
         card.AddComponent<Panel>();
         Header(card, title, headerColour);
         return (layer, card);

@@ -38,7 +38,7 @@ public static class CarClassicTemplates
     private static void BuildCar(GameObject root)
     {
         root.tag = CarTag;
-        (GameObject back, GameObject front) = AddLook(root);
+        (GameObject back, GameObject front, GameObject driver) = AddLook(root);
 
         Vector2[] outline = CarClassicPictures.ChassisOutline();
         Rigidbody2D body = root.AddComponent<Rigidbody2D>();
@@ -50,6 +50,7 @@ public static class CarClassicTemplates
         chassis.sharedMaterial = new PhysicsMaterial2D("car_classic chassis", ChassisFriction);
 
         var wheelMaterial = new PhysicsMaterial2D("car_classic wheels", WheelFriction);
+        var joints = new List<WheelJoint2D>();
         foreach (GameObject wheel in new[] { back, front })
         {
             Rigidbody2D wheelBody = MakeWheel(wheel, wheelMaterial);
@@ -59,15 +60,23 @@ public static class CarClassicTemplates
             joint.suspension = new JointSuspension2D { frequency = SuspensionFrequency, dampingRatio = SuspensionDamping, angle = 90f };
             joint.motor = new JointMotor2D { motorSpeed = 0f, maxMotorTorque = 0f };
             joint.useMotor = false;
+            joints.Add(joint);
         }
+
+        VehicleSpec spec = VehicleTemplates.CarClassic;
+        VehicleRigging.AddPlayerControls(root, joints[0], joints[1], wheelMaterial, driver, spec.tuning, spec.roofCenter, spec.roofSize, spec.effectSpawn, spec.effect);
     }
 
-    /// <summary>The body and the two wheels as sprites; the same for the playing car and the shop's preview.</summary>
-    private static (GameObject back, GameObject front) AddLook(GameObject root)
+    /// <summary>The body, the two wheels and the driver as sprites; the same for the playing car and the shop's preview.</summary>
+    private static (GameObject back, GameObject front, GameObject driver) AddLook(GameObject root)
     {
         GameObject shell = TemplateParts.Child(root, BodyName, CarClassicPictures.BodyCenter);
         TemplateParts.Sprite(shell, CarClassicPictures.Body, CarClassicPictures.BodyMax - CarClassicPictures.BodyMin, SortingOrders.CarBody);
-        return (AddWheelLook(root, BackWheelName, CarClassicPictures.BackWheel), AddWheelLook(root, FrontWheelName, CarClassicPictures.FrontWheel));
+        GameObject back = AddWheelLook(root, BackWheelName, CarClassicPictures.BackWheel);
+        GameObject front = AddWheelLook(root, FrontWheelName, CarClassicPictures.FrontWheel);
+        DriverPlace place = VehicleTemplates.CarClassic.driver;
+        GameObject driver = CharacterTemplates.AddDriver(root, place.hip, place.scale, place.backOrder, place.look, place.seat);
+        return (back, front, driver);
     }
 
     private static GameObject AddWheelLook(GameObject root, string name, Vector2 at)

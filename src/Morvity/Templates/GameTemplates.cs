@@ -25,6 +25,9 @@ public static class GameTemplates
         GroundTemplates.Register,
         WinFlagTemplate.Register,
         CarClassicTemplates.Register,
+        VehicleTemplates.Register,
+        CharacterTemplates.Register,
+        EffectTemplates.Register,
         BackgroundTemplates.Register,
         LineTemplates.Register,
     };

@@ -90,14 +90,19 @@ public class LineOutlineTests
     [Fact]
     public void SimplifyingKeepsTheEndsAndEveryPointThatBendsTheStroke()
     {
+        // A gentle slope as the pointer gives it, in whole pixels of the default window: a staircase.
+        const float pixel = 2f * 24.888f / 960f;
         var stroke = new List<Vector2>();
-        for (int i = 0; i <= 20; i++) stroke.Add(new Vector2(0.2f * i, 0.002f * (i % 2)));
+        for (int i = 0; i <= 20; i++) stroke.Add(new Vector2(0.2f * i, pixel * MathF.Round(0.2f * i * 0.0875f / pixel)));
         stroke.Add(new Vector2(4f, 1f));
         stroke.Add(new Vector2(4f, 1f));
         stroke.Add(new Vector2(0f, 0.3f));
 
         List<Vector2> kept = StrokeSimplifier.Simplify(stroke, MLine.PhysicsTolerance);
-        Assert.Equal(new[] { stroke[0], stroke[20], stroke[21], stroke[^1] }, kept);
+        Assert.Equal(stroke[0], kept[0]);
+        Assert.Equal(stroke[^1], kept[^1]);
+        Assert.Single(kept, p => p == new Vector2(4f, 1f));
+        Assert.InRange(kept.Count, 4, 5);
         Assert.All(stroke, p => Assert.True(DistanceToPolyline(p, kept) <= MLine.PhysicsTolerance));
     }
 

@@ -21,8 +21,12 @@ public sealed class MLine : Component
     public const float LineMass = 20f;
     public const float LineGravityScale = 3f;
 
-    /// <summary>How far the released line's physics may stray from the drawn stroke when it is simplified.</summary>
-    public const float PhysicsTolerance = 0.015f;
+    /// <summary>
+    /// How far the released line's physics may stray from the drawn stroke when it is simplified. Strokes
+    /// come from whole screen pixels (about 0.05 units in the default window), so a slanted straight stroke
+    /// is a staircase: a smaller tolerance would keep every stair as a piece of its own.
+    /// </summary>
+    public const float PhysicsTolerance = 0.05f;
 
     /// <summary>Half the polyline's end width; shared by all lines, set as each one is created.</summary>
     public static float halfWidth;

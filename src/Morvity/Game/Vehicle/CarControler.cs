@@ -52,19 +52,11 @@ public sealed partial class CarControler : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
-        {
-            GameObject.Destroy(gameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         body = GetComponent<Rigidbody2D>();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     protected override void Start()
     {

@@ -16,19 +16,11 @@ public sealed class GirlAnim : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
-        {
-            GameObject.Destroy(gameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         animator ??= GetComponent<Animator>();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     protected override void Start()
     {

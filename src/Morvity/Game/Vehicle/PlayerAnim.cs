@@ -19,19 +19,11 @@ public sealed class PlayerAnim : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
-        {
-            GameObject.Destroy(gameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         animator ??= GetComponent<Animator>();
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     /// <summary>Switches to the state unless it is the one last started, so a state is never restarted by asking again.</summary>
     public void ChangeAnimationState(string newState)

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Morvity.Game.Play;
+using Morvity.Platform.Scenes;
+using Morvity.Platform.UI;
+using Morvity.Sounds;
+using Morvity.Tests.Support;
+
+namespace Morvity.Tests.Screen;
+
+/// <summary>A headless level scene over the small test catalogues, with links recorded instead of opened.</summary>
+internal sealed class LevelScreenRig : IDisposable
+{
+    public const int MenuScene = 1;
+    public const int LevelScene = 2;
+    public const string MoreGames = "https://example.com/more";
+
+    public LevelScreenRig(params (string key, int value)[] keys)
+    {
+        var fixture = new LevelFixture().WithCatalogues();
+        fixture.General.click_sound = GameSounds.Click;
+        fixture.General.moreGamesLink = MoreGames;
+        Test = fixture.StartGame(keys);
+        Test.Engine.Device.OpenLink = url =>
+        {
+            OpenedLinks.Add(url);
+            return true;
+        };
+        Test.Host.LoadScene(LevelScene);
+        Test.Host.RunFrame();
+    }
+
+    public TestHost Test { get; }
+
+    public List<string> OpenedLinks { get; } = new();
+
+    public Game_scneManager Game => Game_scneManager.instance!;
+
+    /// <summary>An object of the level screen by its path under the canvas, e.g. "PausePanel/Card/Resume".</summary>
+    public GameObject Ui(string path) =>
+        GameObject.Find("Canvas")?.transform.Find(path)?.gameObject ?? throw new InvalidOperationException($"no \"{path}\" on the level screen");
+
+    public Vector2 CentreOf(string path) => UiRect.Of(Ui(path)).GetScreenRect().center;
+
+    /// <summary>Presses and releases the pointer on the object, one pointer state per frame.</summary>
+    public void Click(string path)
+    {
+        Vector2 at = CentreOf(path);
+        Test.Host.Pointer.Press(at);
+        Test.Host.RunFrame();
+        Test.Host.Pointer.Release();
+        Test.Host.RunFrame();
+    }
+
+    public void PressKey(Platform.Input.Key key)
+    {
+        Test.Host.Pointer.PressKey(key);
+        Test.Host.RunFrame();
+    }
+
+    public int ActiveScene => SceneManager.GetActiveScene().buildIndex;
+
+    public void Dispose() => Test.Dispose();
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Morvity.Game.Line;
+using Morvity.Platform.Scenes;
+using Morvity.Platform.UI;
+
+namespace Morvity.Tests.Screen;
+
+public class PlayRowTests
+{
+    [Fact]
+    public void OnceALineIsDrawnOnlyRestartStaysOnThePlayRow()
+    {
+        using var rig = new LevelScreenRig();
+        GameObject?[] leaving = [rig.Game.shop_BTN, rig.Game.ad_BTN, rig.Game.main_BTN];
+        Assert.All(leaving, b => Assert.True(b!.activeSelf));
+        Assert.False(rig.Game.restart_BTN!.activeSelf);
+
+        rig.Game.HideGameplayButtons();
+        rig.Test.Host.RunFrame();
+
+        Assert.All(leaving, b => Assert.False(b!.activeSelf));
+        Assert.True(rig.Game.restart_BTN.activeSelf);
+        Assert.True(UiHitTest.IsPointOverUi(rig.CentreOf("PlayRow/RestartButton")));
+        Assert.False(UiHitTest.IsPointOverUi(rig.CentreOf("PlayRow/ShopButton")));
+    }
+
+    [Fact]
+    public void ButtonsAndOpenPanelsBlockThePlayFieldAndTheSkyDoesNot()
+    {
+        using var rig = new LevelScreenRig();
+        Vector2 sky = new(270f, 520f);
+        foreach (string button in new[] { "PlayRow/PauseButton", "PlayRow/HomeButton", "PlayRow/ShopButton", "PlayRow/SkipButton", "PlayRow/LevelCaption" })
+            Assert.True(UiHitTest.IsPointOverUi(rig.CentreOf(button)), button);
+        Assert.False(UiHitTest.IsPointOverUi(sky));
+
+        rig.Game.click_pauseBtn();
+        rig.Test.Host.RunFrame();
+        Assert.True(UiHitTest.IsPointOverUi(sky));
+    }
+
+    [Fact]
+    public void AStrokeThatStartsOnAButtonDrawsNoLine()
+    {
+        using var rig = new LevelScreenRig();
+        Vector2 from = rig.CentreOf("PlayRow/SkipButton");
+        rig.Test.Host.Pointer.Press(from);
+        for (int i = 1; i <= 12; i++) rig.Test.Host.Pointer.MoveTo(from + new Vector2(-20f * i, 30f * i));
+        rig.Test.Host.Pointer.Release();
+        rig.Test.Host.RunFrames(16);
+
+        Assert.Null(GameObject.Find(LineCreator.LineObjectName));
+        Assert.True(rig.Game.shop_BTN!.activeSelf);
+    }
+}
