@@ -33,7 +33,7 @@ public static class VehicleTemplates
         driver = new DriverPlace(new Vector2(0.98f, 0.1f), 1f, SortingOrders.Driver - 3, CharacterLook.Stickman, DriverSeat.Car),
         effectSpawn = new Vector2(-1.3f, -0.42f),
         effect = EffectTemplates.ExhaustTemplate,
-        tuning = new VehicleTuning(500f, 150f, 0f),
+        tuning = new VehicleTuning(560f, 150f, 0f),
     };
 
     public static readonly VehicleSpec DirtBike = new()

@@ -130,8 +130,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         Raylib_cs.Color color = ToRaylib(c.Color);
         float last = Math.Max(1, c.PointCount - 1);
         float dash = c.DashLength * pixelsPerUnit;
-        // Distance along the line, carried across segments so the dash pattern runs on unbroken.
-        float walked = 0f;
+        if (dash < 1f) dash = 0f; // dashes under a pixel would only cost draw calls
+        // Where in the dash-and-gap cycle the line is, carried across segments so the pattern runs on unbroken.
+        float phase = 0f;
         Vector2 previous = ToWindow(c.Points[0], camera, pixelsPerUnit);
         for (int i = 0; i < c.PointCount; i++)
         {
@@ -144,25 +145,28 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
             }
             else if (i > 0)
             {
-                walked = DrawDashes(previous, here, width, dash, walked, color);
+                phase = DrawDashes(previous, here, width, dash, phase, color);
             }
             previous = here;
         }
     }
 
-    /// <summary>Dashes with round ends along one segment; returns the distance walked so far.</summary>
-    private static float DrawDashes(Vector2 from, Vector2 to, float width, float dash, float walked, Raylib_cs.Color color)
+    /// <summary>
+    /// Dashes with round ends along one segment. The phase is the distance into the current dash-and-gap
+    /// cycle, kept below one cycle so the steps never shrink to nothing on a long line.
+    /// </summary>
+    private static float DrawDashes(Vector2 from, Vector2 to, float width, float dash, float phase, Raylib_cs.Color color)
     {
         float length = Vector2.Distance(from, to);
-        if (length <= 0f) return walked;
+        if (length <= 0f) return phase;
         Vector2 direction = (to - from) / length;
         float along = 0f;
-        while (along < length)
+        while (length - along > 1e-4f)
         {
-            float phase = walked % (2f * dash);
-            float remaining = phase < dash ? dash - phase : 2f * dash - phase;
-            float step = MathF.Min(remaining, length - along);
-            if (phase < dash)
+            bool inDash = phase < dash;
+            float boundary = inDash ? dash : 2f * dash;
+            float step = MathF.Min(boundary - phase, length - along);
+            if (inDash)
             {
                 Vector2 a = from + direction * along, b = from + direction * (along + step);
                 RL.DrawLineEx(a, b, width, color);
@@ -170,9 +174,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
                 RL.DrawCircleV(b, width / 2f, color);
             }
             along += step;
-            walked += step;
+            phase += step;
+            if (boundary - phase < 1e-4f) phase = inDash ? dash : 0f;
         }
-        return walked;
+        return phase;
     }
 
     private void DrawText(in DrawCommand c, Vector2 anchor)

@@ -54,22 +54,15 @@ public sealed partial class LineCreator : Component
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
-        {
-            GameObject.Destroy(gameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this)) return;
         m__gameSettings ??= GameSettingsData.Current.General;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
 
     protected override void Start()
     {
+        if (instance != this) return;
         int selected = Prefs.GetInt("Selected_line", 0);
         List<ShopCars> styles = m__gameSettings.lineList;
         if (selected >= 0 && selected < styles.Count && styles[selected].carPrefab is { } chosen)
@@ -84,6 +77,7 @@ public sealed partial class LineCreator : Component
 
     protected override void Update()
     {
+        if (instance != this) return;
         if (activeLine != null && activeLine.gameObject.isDestroyed) activeLine = null;
         if (!HasCamera()) return;
 

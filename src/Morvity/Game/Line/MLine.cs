@@ -28,11 +28,14 @@ public sealed class MLine : Component
     /// </summary>
     public const float PhysicsTolerance = 0.05f;
 
-    /// <summary>Half the polyline's end width; shared by all lines, set as each one is created.</summary>
-    public static float halfWidth;
+    /// <summary>
+    /// Half the polyline's end width; shared by all lines, set as each one is created. Kept per thread,
+    /// like the next field, because engines on other threads (the warm-up, tests) create lines too.
+    /// </summary>
+    [ThreadStatic] public static float halfWidth;
 
     /// <summary>The direction angle computed for the latest point, in radians.</summary>
-    public static float angle;
+    [ThreadStatic] public static float angle;
 
     private Rigidbody2D rb = null!;
     private PolygonCollider2D polygonCollider = null!;
