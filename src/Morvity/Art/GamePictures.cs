@@ -24,6 +24,10 @@ public static class GamePictures
         EffectPictures.Register,
         BackgroundPictures.Register,
         LineArt.Register,
+        HazardPictures.Register,
+        TrapPictures.Register,
+        TrapTriggerPictures.Register,
+        PortalPictures.Register,
     };
 
     static GamePictures()

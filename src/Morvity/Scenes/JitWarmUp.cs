@@ -17,7 +17,12 @@ public static class JitWarmUp
     /// <summary>The warm-up under way, if the window started one; the splash waits for it.</summary>
     public static Task? Running { get; private set; }
 
+    private static volatile bool _stopRequested;
+
     public static void Start(string cacheFolder) => Running = Task.Run(() => Play(Path.Combine(cacheFolder, "warm-up")));
+
+    /// <summary>Asks the worker to stop after its current frame: its objects share the game's single-instance slots.</summary>
+    public static void RequestStop() => _stopRequested = true;
 
     private static void Play(string folder)
     {
@@ -35,8 +40,8 @@ public static class JitWarmUp
             {
                 host.LoadScene(LevelScene.BuildIndex);
                 host.RunFrames(3);
-                HintStroke.Draw(host);
-                host.RunFrames(FramesToPlay);
+                if (!_stopRequested) HintStroke.Draw(host);
+                for (int i = 0; i < FramesToPlay && !_stopRequested; i++) host.RunFrame();
             }
             Directory.Delete(folder, recursive: true);
         }

@@ -8,7 +8,7 @@ public sealed class SplashTimer : Component
 {
     public const float ShowSeconds = 1.5f;
 
-    /// <summary>A warm-up that takes longer than this is not waited for.</summary>
+    /// <summary>A warm-up still running after this long is asked to stop.</summary>
     public const float LongestWait = 6f;
 
     private float _shown;
@@ -16,8 +16,10 @@ public sealed class SplashTimer : Component
     protected override void Update()
     {
         _shown += Time.unscaledDeltaTime;
+        if (_shown >= LongestWait) JitWarmUp.RequestStop();
         bool warmedUp = JitWarmUp.Running?.IsCompleted ?? true;
-        if (_shown < ShowSeconds || (!warmedUp && _shown < LongestWait)) return;
+        // The level may only start once the worker has let go of the game's single-instance slots.
+        if (_shown < ShowSeconds || !warmedUp) return;
         enabled = false;
         SceneManager.LoadScene(LevelScene.BuildIndex);
     }

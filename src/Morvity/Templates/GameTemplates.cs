@@ -30,5 +30,10 @@ public static class GameTemplates
         EffectTemplates.Register,
         BackgroundTemplates.Register,
         LineTemplates.Register,
+        HazardTemplates.Register,
+        TrapTemplates.Register,
+        TrapTriggerTemplates.Register,
+        TrapSaveCarTemplates.Register,
+        PortalTemplates.Register,
     };
 }

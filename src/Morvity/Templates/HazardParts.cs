@@ -19,9 +19,6 @@ internal static class HazardParts
 
     public const int TrapFrontOrder = TrapOrder + 1;
 
-    /// <summary>Effects over everything in the level.</summary>
-    public const int EffectOrder = SortingOrders.CarWheel + 5;
-
     /// <summary>
     /// A child showing a picture painted in the owner's parent's space: it is placed so the picture lands
     /// on its region, seen from an owner standing at <paramref name="ownerOrigin"/>.

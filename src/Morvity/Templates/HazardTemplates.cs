@@ -50,6 +50,10 @@ public static class HazardTemplates
         library.Register(SpikePad, BuildSpikePad);
     }
 
+    /// <summary>The ball the traps' cannons fire; the hazards register it first.</summary>
+    internal static Template Ball(TemplateLibrary library) =>
+        library.TryGet(CannonBall, out Template ball) ? ball : throw new InvalidOperationException("the hazard templates must be registered before the traps");
+
     private static void BuildBomb(GameObject root)
     {
         Vector2 at = HazardPictures.BombCenter;

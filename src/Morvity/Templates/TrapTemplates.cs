@@ -59,8 +59,9 @@ public static class TrapTemplates
 
     public static string Name(TrapKind kind, bool moving, int pair) => $"trap_{KindName(kind)}{(moving ? "_moving" : "")}{Suffix(pair)}";
 
-    public static void Register(TemplateLibrary library, Template ball)
+    public static void Register(TemplateLibrary library)
     {
+        Template ball = HazardTemplates.Ball(library);
         for (int pair = 0; pair < Pairs; pair++)
             foreach (TrapKind kind in Kinds)
             {

@@ -1,0 +1,36 @@
+using System.Numerics;
+using Morvity.Art;
+using Morvity.Hazards;
+using Morvity.Platform.Physics;
+using Morvity.Platform.Scenes;
+
+namespace Morvity.Templates;
+
+/// <summary>
+/// The portal pair, standing on the bottom of their cells: the blue end "portal_a" (tagged "portal1")
+/// sends to the orange end "portal_b" (tagged "portal2"), and back. A level holds at most one pair.
+/// </summary>
+public static class PortalTemplates
+{
+    public const string PortalA = "portal_a";
+    public const string PortalB = "portal_b";
+
+    public static readonly Vector2 EntrySize = new(0.9f, 2.4f);
+
+    public static void Register(TemplateLibrary library)
+    {
+        library.Register(PortalA, root => Build(root, "portal1", isPortal: true, PortalPictures.Blue));
+        library.Register(PortalB, root => Build(root, "portal2", isPortal: false, PortalPictures.Orange));
+    }
+
+    private static void Build(GameObject root, string tag, bool isPortal, string picture)
+    {
+        root.tag = tag;
+        HazardParts.Look(root, picture, PortalPictures.Region, Vector2.Zero, HazardParts.HiddenPartOrder);
+        BoxCollider2D entry = root.AddComponent<BoxCollider2D>();
+        entry.isTrigger = true;
+        entry.size = EntrySize;
+        entry.offset = new Vector2(0f, PortalPictures.RingCenter.Y);
+        root.AddComponent<portal>().isPortal = isPortal;
+    }
+}
