@@ -48,27 +48,22 @@ for (int round = 0; round < 20; round++)
 Console.WriteLine($"level build (scene switch, build and first frame): {Stats.Of(builds)}");
 
 var frameWork = new List<double>();
-var bareStep = new List<double>();
+var physicsPart = new List<double>();
 for (int round = 0; round < 10; round++)
 {
     using var level = new BenchLevel(heaviest, settings);
     level.DrawHint();
     var watch = new Stopwatch();
+    // The frames while the vehicle drives, up to the goal: the physics part is timed inside the same frames.
     for (int i = 0; i < 150; i++)
     {
         watch.Restart();
         level.Host.RunFrame();
         frameWork.Add(watch.Elapsed.TotalMicroseconds);
+        physicsPart.Add(level.Host.Engine.LastFramePhysicsTime.TotalMicroseconds);
     }
-    if (level.Physics is { } physics)
-        for (int i = 0; i < 150; i++)
-        {
-            watch.Restart();
-            physics.Step(1f / 60f);
-            bareStep.Add(watch.Elapsed.TotalMicroseconds);
-        }
 }
 Console.WriteLine($"heaviest level: {heaviest} ({bodies} bodies)");
 Console.WriteLine($"frame work while driving (update, physics, draw list): {Stats.Of(frameWork)}");
-Console.WriteLine($"bare physics step of the same world: {Stats.Of(bareStep)}");
+Console.WriteLine($"physics step and contacts within those frames: {Stats.Of(physicsPart)}");
 return 0;

@@ -88,6 +88,9 @@ public sealed class Engine : IDisposable
     /// <summary>Runs after each fixed step's contacts; engine services that need the fixed cadence hook in here.</summary>
     public event Action? FixedStepFinished;
 
+    /// <summary>Time spent in the physics steps (and their contact delivery) of the last frame, for benchmarks.</summary>
+    public TimeSpan LastFramePhysicsTime { get; private set; }
+
     public void MakeCurrent()
     {
         _current = this;
@@ -140,14 +143,18 @@ public sealed class Engine : IDisposable
     private void RunFixedSteps()
     {
         int steps = Time.TakeFixedSteps();
+        long physicsTicks = 0;
         for (int i = 0; i < steps; i++)
         {
             Time.BeginFixedStep();
             World.RunStep(LifeStep.FixedUpdate);
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
             Physics?.Step(Time.fixedDeltaTime);
             Physics?.DispatchContacts();
+            physicsTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
             FixedStepFinished?.Invoke();
         }
+        LastFramePhysicsTime = System.Diagnostics.Stopwatch.GetElapsedTime(0, physicsTicks);
         Time.RestoreFrameTime();
     }
 }
