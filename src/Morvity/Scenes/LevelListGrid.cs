@@ -14,9 +14,9 @@ namespace Morvity.Scenes;
 /// </summary>
 public sealed class LevelListGrid : Component
 {
-    private static readonly Color Open = UiStyle.Green;
-    private static readonly Color Playing = UiStyle.Orange;
-    private static readonly Color Locked = new(168, 174, 194);
+    private static readonly Color Open = LevelScreenStyle.Next;
+    private static readonly Color Playing = LevelScreenStyle.Restart;
+    private static readonly Color Locked = LevelScreenStyle.Inactive;
 
     public Game_scneManager? game;
 

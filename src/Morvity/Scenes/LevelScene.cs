@@ -7,7 +7,6 @@ using Morvity.Game.Vehicle;
 using Morvity.Hazards;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
-using Morvity.Platform.UI;
 using Morvity.Templates;
 
 namespace Morvity.Scenes;
@@ -35,6 +34,9 @@ public static class LevelScene
     /// </summary>
     public static readonly Vector3 CameraOffsets = new(-12.6f, -7.6f, 0f);
 
+    /// <summary>A slow follow: the camera lags a driving vehicle by about its speed times this, which keeps it near the middle of the view.</summary>
+    public const float CameraSmoothTime = 1.5f;
+
     public static readonly SceneLayout Layout = new(BuildIndex, "Level", Build);
 
     private static void Build()
@@ -55,7 +57,9 @@ public static class LevelScene
         // After the builder, so the camera's follow starts once the vehicle exists.
         Camera camera = SceneParts.MainCamera(new Color(142, 202, 230), ViewHalfHeight);
         generator.gameBackground = Background(camera);
-        camera.gameObject.AddComponent<CameraFollow>().offsets = CameraOffsets;
+        CameraFollow follow = camera.gameObject.AddComponent<CameraFollow>();
+        follow.offsets = CameraOffsets;
+        follow.smoothTime = CameraSmoothTime;
         new GameObject("Timer").AddComponent<Hazards.Timer>();
 
         Game_scneManager game = new GameObject("Game_scneManager").AddComponent<Game_scneManager>();

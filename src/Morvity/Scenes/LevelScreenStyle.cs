@@ -21,7 +21,8 @@ internal static class LevelScreenStyle
     public static readonly Color Close = UiStyle.Red;
     public static readonly Color Lose = UiStyle.Red;
     public static readonly Color SoundOn = UiStyle.Green;
-    public static readonly Color SoundOff = new(168, 174, 194);
+    public static readonly Color Inactive = new(168, 174, 194);
+    public static readonly Color SoundOff = Inactive;
     public static readonly Color Coin = UiStyle.Gold;
     public static readonly Color CoinInk = new(196, 132, 0);
     public static readonly Color Ink = UiStyle.Ink;
