@@ -8,7 +8,8 @@ namespace Morvity.Platform.Effects;
 /// <summary>
 /// Shakes its object, normally the camera, by the sum of the running shakes. The offset is added after
 /// the frame's updates and taken off again once the frame is drawn, so everything else (the camera
-/// follow, screen-to-world conversions of the pointer) only ever sees the unshaken position.
+/// follow, screen-to-world conversions of the pointer) only ever sees the unshaken position. Add it to
+/// the camera after whatever moves the camera in its late update, so the shake goes on top of that move.
 /// </summary>
 public sealed class CameraShaker : Component
 {
@@ -17,6 +18,8 @@ public sealed class CameraShaker : Component
 
     private readonly List<CameraShakeInstance> _shakes = new();
     private Vector3 _applied;
+    private Vector3 _unshaken;
+    private Vector3 _shaken;
 
     /// <summary>World units of offset per unit of magnitude, on each axis.</summary>
     public Vector2 positionInfluence { get; set; } = new(0.15f, 0.15f);
@@ -41,7 +44,9 @@ public sealed class CameraShaker : Component
         _shakes.RemoveAll(s => s.isDone);
         if (sum == Vector2.Zero) return;
         _applied = new Vector3(sum * positionInfluence, 0f);
-        transform.localPosition += _applied;
+        _unshaken = transform.localPosition;
+        _shaken = _unshaken + _applied;
+        transform.localPosition = _shaken;
         StartCoroutine(RestoreAfterDrawing());
     }
 
@@ -57,10 +62,11 @@ public sealed class CameraShaker : Component
         Restore();
     }
 
+    // Put back exactly, so shaking leaves no rounding behind; something that moved the camera since keeps its move.
     private void Restore()
     {
         if (_applied == Vector3.Zero) return;
-        transform.localPosition -= _applied;
+        transform.localPosition = transform.localPosition == _shaken ? _unshaken : transform.localPosition - _applied;
         _applied = Vector3.Zero;
     }
 }

@@ -25,6 +25,9 @@ public static class CarClassicPictures
     public static readonly Vector2 FrontWheel = new(2.4f, -0.65f);
 
     private const float ArchRadius = 0.8f;
+
+    /// <summary>Light enough that the driver behind it shows.</summary>
+    private static readonly Color SeeThroughGlass = Palette.Glass.WithAlpha(0.3f);
     private const int IconSize = 256;
 
     public static Vector2 BodyCenter => (BodyMin + BodyMax) / 2f;
@@ -115,7 +118,7 @@ public static class CarClassicPictures
         {
             canvas.Fill(Shapes.Inflate(window, 0.03f), Palette.CarRedDark);
             canvas.Fill(window, Palette.White, Blend.Erase);
-            canvas.Fill(window, Paints.Vertical(0.95f, Palette.Glass, 0.4f, Paints.Shade(Palette.Glass, 0.85f)));
+            canvas.Fill(window, Paints.Vertical(0.95f, SeeThroughGlass, 0.4f, Paints.Shade(SeeThroughGlass, 0.85f)));
             Shape streak = Shapes.Turned(Shapes.Rect(new Vector2(streakX, -1f), new Vector2(streakX + 0.16f, 2f)), new Vector2(streakX, 0.66f), -30f);
             canvas.Fill(Shapes.Intersect(window, streak), Palette.GlassLight.WithAlpha(0.45f));
         }

@@ -21,17 +21,17 @@ public static class HazardPictures
     public const string Spikes = "hazard_spikes";
 
     public const float Ground = -1.4f;
-    public const float BombRadius = 0.95f;
+    public const float BombRadius = 1.1f;
     public const float BallRadius = 0.3f;
     public const float RockRadius = 0.88f;
 
     public static readonly Vector2 BombCenter = new(0f, Ground + BombRadius);
-    public static readonly PictureRegion BombRegion = new(new(-1.1f, Ground - 0.05f), new(1.25f, 1.1f));
+    public static readonly PictureRegion BombRegion = new(new(-1.25f, Ground - 0.05f), new(1.55f, 1.7f));
     public static readonly PictureRegion CannonRegion = new(new(-1.45f, Ground - 0.05f), new(1.45f, 0.35f));
     public static readonly PictureRegion BallRegion = new(new(-0.34f), new(0.34f));
     public static readonly PictureRegion RockRegion = new(new(-1f), new(1f));
     public static readonly PictureRegion CrateRegion = new(new(-1.08f, Ground - 0.04f), new(1.08f, 0.66f));
-    public static readonly PictureRegion PadRegion = new(new(-0.88f, Ground - 0.04f), new(0.88f, -0.22f));
+    public static readonly PictureRegion PadRegion = new(new(-0.88f, Ground - 0.04f), new(0.88f, -0.16f));
     public static readonly PictureRegion SpikesRegion = new(new(-0.95f, -1f), new(0.95f, 0.75f));
 
     /// <summary>The barrel's axis and its mouth, facing right.</summary>
@@ -60,26 +60,26 @@ public static class HazardPictures
     private static void PaintBomb(Canvas canvas)
     {
         Vector2 c = BombCenter;
-        HazardCanvas.GroundShadow(canvas, 0f, Ground, 0.8f);
+        HazardCanvas.GroundShadow(canvas, 0f, Ground, 0.95f);
         var capAt = c + new Vector2(MathF.Cos(0.9f), MathF.Sin(0.9f)) * (BombRadius - 0.02f);
         Shape cap = Shapes.Turned(Shapes.RoundedRect(capAt - new Vector2(0.22f, 0.16f), capAt + new Vector2(0.22f, 0.16f), 0.05f), capAt, 40f);
 
-        Vector2[] fuse = { capAt + new Vector2(0.06f, 0.1f), new(0.86f, 0.66f), new(1.0f, 0.84f), new(0.9f, 0.98f) };
+        Vector2[] fuse = { capAt + new Vector2(0.06f, 0.1f), capAt + new Vector2(0.25f, 0.35f), capAt + new Vector2(0.42f, 0.55f), capAt + new Vector2(0.32f, 0.72f) };
         for (int i = 1; i < fuse.Length; i++) canvas.Fill(Shapes.Capsule(fuse[i - 1], fuse[i], 0.065f), HazardColours.Outline);
         for (int i = 1; i < fuse.Length; i++) canvas.Fill(Shapes.Capsule(fuse[i - 1], fuse[i], 0.035f), HazardColours.Fuse);
 
         HazardCanvas.Outlined(canvas, cap, Paints.Vertical(capAt.Y + 0.2f, HazardColours.Steel, capAt.Y - 0.2f, HazardColours.SteelDark), HazardColours.Outline, 0.05f);
         Shape ball = Shapes.Circle(c, BombRadius);
-        HazardCanvas.Outlined(canvas, ball, Paints.Radial(c + new Vector2(-0.35f, 0.38f), BombRadius * 1.6f,
+        HazardCanvas.Outlined(canvas, ball, Paints.Radial(c + new Vector2(-0.4f, 0.44f), BombRadius * 1.6f,
             (0f, HazardColours.IronLight), (0.45f, HazardColours.Iron), (1f, HazardColours.IronDark)), HazardColours.Outline);
-        canvas.Fill(Shapes.Turned(Shapes.Ellipse(c + new Vector2(-0.36f, 0.42f), 0.26f, 0.14f), c + new Vector2(-0.36f, 0.42f), 35f), Palette.White.WithAlpha(0.55f), Blend.Atop);
-        canvas.Fill(Shapes.Circle(c + new Vector2(-0.6f, 0.16f), 0.06f), Palette.White.WithAlpha(0.4f), Blend.Atop);
+        canvas.Fill(Shapes.Turned(Shapes.Ellipse(c + new Vector2(-0.42f, 0.48f), 0.3f, 0.16f), c + new Vector2(-0.42f, 0.48f), 35f), Palette.White.WithAlpha(0.55f), Blend.Atop);
+        canvas.Fill(Shapes.Circle(c + new Vector2(-0.7f, 0.18f), 0.07f), Palette.White.WithAlpha(0.4f), Blend.Atop);
 
         Vector2 tip = fuse[^1];
-        canvas.Fill(Shapes.Circle(tip, 0.3f), Paints.Radial(tip, 0.3f, (0f, HazardColours.Spark.WithAlpha(0.7f)), (1f, HazardColours.Spark.WithAlpha(0f))));
-        canvas.Fill(Star(tip, 0.24f, 0.09f, 8, 10f), HazardColours.SparkHot);
-        canvas.Fill(Star(tip, 0.15f, 0.06f, 8, 32f), HazardColours.Spark);
-        canvas.Fill(Shapes.Circle(tip, 0.05f), Palette.White);
+        canvas.Fill(Shapes.Circle(tip, 0.4f), Paints.Radial(tip, 0.4f, (0f, HazardColours.Spark.WithAlpha(0.75f)), (1f, HazardColours.Spark.WithAlpha(0f))));
+        canvas.Fill(Star(tip, 0.34f, 0.12f, 8, 10f), HazardColours.SparkHot);
+        canvas.Fill(Star(tip, 0.22f, 0.08f, 8, 32f), HazardColours.Spark);
+        canvas.Fill(Shapes.Circle(tip, 0.07f), Palette.White);
     }
 
     private static void PaintBall(Canvas canvas, bool hot)

@@ -15,15 +15,20 @@ internal static class HazardSpikePadPainter
         var max = new Vector2(half.X, Ground + HazardPictures.PadSize.Y);
         HazardCanvas.GroundShadow(canvas, 0f, Ground, 0.85f);
 
-        float buttonTop = pressed ? max.Y + 0.04f : max.Y + 0.14f;
+        float buttonTop = pressed ? max.Y + 0.06f : max.Y + 0.2f;
         Color button = pressed ? HazardColours.Go : HazardColours.Danger;
-        Shape cap = Shapes.RoundedRect(new Vector2(-0.34f, max.Y - 0.05f), new Vector2(0.34f, buttonTop), 0.06f);
+        Shape cap = Shapes.RoundedRect(new Vector2(-0.5f, max.Y - 0.05f), new Vector2(0.5f, buttonTop), 0.08f);
         HazardCanvas.Outlined(canvas, cap, Paints.Vertical(buttonTop, Paints.Shade(button, 1.15f), max.Y, Paints.Shade(button, 0.8f)), HazardColours.Outline, 0.04f);
 
         Shape box = Shapes.RoundedRect(min, max, 0.08f);
         HazardCanvas.Outlined(canvas, box, Paints.Vertical(max.Y, HazardColours.Steel, min.Y, HazardColours.SteelDark), HazardColours.Outline);
         Shape band = Shapes.Rect(new Vector2(min.X, min.Y + 0.32f), new Vector2(max.X, min.Y + 0.62f));
         canvas.Fill(band, Stripes(HazardColours.Warning, HazardColours.IronDark, 0.22f), Blend.Atop);
+        for (int i = 0; i < 4; i++)
+        {
+            float x = -0.54f + i * 0.36f;
+            canvas.Fill(Shapes.Polygon(new(x - 0.1f, max.Y - 0.3f), new(x + 0.1f, max.Y - 0.3f), new(x, max.Y - 0.12f)), HazardColours.SteelDark, Blend.Atop);
+        }
         foreach (float x in new[] { min.X + 0.14f, max.X - 0.14f })
         {
             canvas.Fill(Shapes.Circle(new Vector2(x, max.Y - 0.14f), 0.045f), HazardColours.IronDark, Blend.Atop);

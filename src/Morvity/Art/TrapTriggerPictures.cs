@@ -13,11 +13,11 @@ public static class TrapTriggerPictures
     public const float Ground = HazardPictures.Ground;
 
     /// <summary>The plate's solid part: a low trapezoid on the ground.</summary>
-    public const float PlateHeight = 0.28f;
+    public const float PlateHeight = 0.36f;
     public const float PlateBottomHalf = 1.1f;
-    public const float PlateTopHalf = 0.85f;
+    public const float PlateTopHalf = 0.88f;
 
-    public static readonly PictureRegion PlateRegion = new(new(-1.16f, Ground - 0.05f), new(1.16f, Ground + PlateHeight + 0.2f));
+    public static readonly PictureRegion PlateRegion = new(new(-1.16f, Ground - 0.05f), new(1.16f, Ground + PlateHeight + 0.26f));
     public static readonly PictureRegion GateRegion = new(new(-1.4f, Ground - 0.05f), new(1.4f, 1.4f));
 
     /// <summary>The gate's trigger area: the whole cell between its posts.</summary>
@@ -50,14 +50,14 @@ public static class TrapTriggerPictures
     private static void PaintPlate(Canvas canvas, Color colour, bool springs, bool fired)
     {
         float top = Ground + PlateHeight;
-        float buttonTop = fired ? top + 0.05f : top + 0.15f;
-        Shape button = Shapes.RoundedRect(new Vector2(-0.55f, top - 0.05f), new Vector2(0.55f, buttonTop), 0.05f);
+        float buttonTop = fired ? top + 0.07f : top + 0.22f;
+        Shape button = Shapes.RoundedRect(new Vector2(-0.62f, top - 0.05f), new Vector2(0.62f, buttonTop), 0.07f);
         HazardCanvas.Outlined(canvas, button, Paints.Vertical(buttonTop, Paints.Shade(colour, 1.2f), top, Paints.Shade(colour, 0.8f)), HazardColours.Outline, 0.04f);
 
         Shape plate = Shapes.Inflate(Shapes.Polygon(PlateOutline()), -0.02f);
         Color face = springs ? HazardColours.Steel : HazardColours.Calm;
         HazardCanvas.Outlined(canvas, plate, Paints.Vertical(top, Paints.Shade(face, 1.1f), Ground, Paints.Shade(face, 0.8f)), HazardColours.Outline, 0.05f);
-        Shape band = Shapes.Rect(new Vector2(-1.2f, Ground + 0.07f), new Vector2(1.2f, Ground + 0.2f));
+        Shape band = Shapes.Rect(new Vector2(-1.2f, Ground + 0.09f), new Vector2(1.2f, Ground + 0.26f));
         if (springs)
         {
             canvas.Fill(band, HazardSpikePadPainter.Stripes(HazardColours.Warning, HazardColours.IronDark, 0.16f), Blend.Atop);
@@ -72,10 +72,10 @@ public static class TrapTriggerPictures
         }
         Color lamp = fired ? HazardColours.Go : HazardColours.Danger;
         foreach (float x in new[] { -0.78f, 0.78f })
-            canvas.Fill(Shapes.Circle(new Vector2(x, Ground + 0.14f), 0.05f), lamp);
+            canvas.Fill(Shapes.Circle(new Vector2(x, Ground + 0.18f), 0.06f), lamp);
     }
 
-    private static float Wave(float x) => Ground + 0.14f + 0.05f * MathF.Sin(x * 10f);
+    private static float Wave(float x) => Ground + 0.18f + 0.06f * MathF.Sin(x * 10f);
 
     private static void PaintGate(Canvas canvas, Color colour, bool fired)
     {

@@ -31,6 +31,9 @@ public static class VehicleMonsterPictures
     private static readonly Color Frame = new(52, 56, 70);
     private static readonly Color Rim = new(255, 200, 46);
 
+    /// <summary>Light enough that the driver behind it shows.</summary>
+    private static readonly Color SeeThroughGlass = Palette.Glass.WithAlpha(0.3f);
+
     public static void Register()
     {
         GamePictures.Register(Body, () => VehiclePictureKit.Region(BodyMin, BodyMax, PaintBody));
@@ -113,7 +116,7 @@ public static class VehicleMonsterPictures
         {
             canvas.Fill(Shapes.Inflate(window, 0.03f), Outline);
             canvas.Fill(window, Palette.White, Blend.Erase);
-            canvas.Fill(window, Paints.Vertical(1.45f, Palette.Glass, 0.9f, Paints.Shade(Palette.Glass, 0.85f)));
+            canvas.Fill(window, Paints.Vertical(1.45f, SeeThroughGlass, 0.9f, Paints.Shade(SeeThroughGlass, 0.85f)));
         }
     }
 

@@ -4,7 +4,7 @@ using Morvity.Platform.Scenes;
 
 namespace Morvity.Hazards;
 
-// The level data names this component so; the name is all lower case by design.
+// The game's design gives this component an all lower-case name, kept on purpose.
 #pragma warning disable CS8981
 /// <summary>
 /// One end of a portal pair: a vehicle driving in comes out at the other end's centre. A vehicle just

@@ -58,6 +58,8 @@ public static class LevelScene
         Camera camera = SceneParts.MainCamera(new Color(142, 202, 230), ViewHalfHeight);
         generator.gameBackground = Background(camera);
         CameraFollow follow = camera.gameObject.AddComponent<CameraFollow>();
+        // The shake goes on after the follow, so the follow never sees a shaken camera.
+        camera.gameObject.AddComponent<Platform.Effects.CameraShaker>();
         follow.offsets = CameraOffsets;
         follow.smoothTime = CameraSmoothTime;
         new GameObject("Timer").AddComponent<Hazards.Timer>();

@@ -10,7 +10,7 @@ public sealed record DriverSeat(float lean, LimbAngles arms, LimbAngles legs)
     public static readonly DriverSeat Car = new(-4f, new LimbAngles(62f, 38f), new LimbAngles(84f, -84f));
 
     /// <summary>Leaning over the handlebar, feet on the pegs.</summary>
-    public static readonly DriverSeat Bike = new(-28f, new LimbAngles(80f, 10f), new LimbAngles(58f, -96f));
+    public static readonly DriverSeat Bike = new(-28f, new LimbAngles(122f, 4f), new LimbAngles(30f, -50f));
 }
 
 /// <summary>The states of the two characters, by the names their lists use.</summary>

@@ -9,13 +9,16 @@ namespace Morvity.Templates;
 /// <summary>
 /// The portal pair, standing on the bottom of their cells: the blue end "portal_a" (tagged "portal1")
 /// sends to the orange end "portal_b" (tagged "portal2"), and back. A level holds at most one pair.
+/// The entry is the ring's left half: a vehicle arriving from the other end stands with its root on the
+/// ring's centre and every part of its roof to the right of the entry, so it is not sent straight back.
 /// </summary>
 public static class PortalTemplates
 {
     public const string PortalA = "portal_a";
     public const string PortalB = "portal_b";
 
-    public static readonly Vector2 EntrySize = new(0.9f, 2.4f);
+    public static readonly Vector2 EntrySize = new(0.95f, 3f);
+    public static readonly Vector2 EntryCenter = new(-0.83f, 0.1f);
 
     public static void Register(TemplateLibrary library)
     {
@@ -30,7 +33,7 @@ public static class PortalTemplates
         BoxCollider2D entry = root.AddComponent<BoxCollider2D>();
         entry.isTrigger = true;
         entry.size = EntrySize;
-        entry.offset = new Vector2(0f, PortalPictures.RingCenter.Y);
+        entry.offset = EntryCenter;
         root.AddComponent<portal>().isPortal = isPortal;
     }
 }

@@ -105,6 +105,8 @@ public static class TrapTemplates
         else TrapAnimations.Add(block, TrapAnimations.Drop(), TrapAnimations.Stay(), startsOn: false);
         block.AddComponent<TrapMover>();
 
+        // A crusher hangs on a rod from its bracket; a dropped block takes its bit of chain with it.
+        if (moving) AddRod(holder, block, TrapPictures.BracketRegion.Min.Y + 0.1f, TrapPictures.BlockSize.Y / 2f + 0.1f, vertical: true, 0.14f);
         HazardParts.Look(holder, TrapPictures.Bracket, TrapPictures.BracketRegion, Vector2.Zero, HazardParts.HazardOrder);
         HazardParts.Badge(holder, pair, new Vector2(0.78f, 1.22f), HazardParts.TrapFrontOrder);
         return block;
@@ -138,12 +140,7 @@ public static class TrapTemplates
         TrapAnimations.Add(ram, TrapAnimations.Punch(RamRest, PistonStroke), TrapAnimations.Hold(RamRest, 0f), startsOn: moving);
         ram.AddComponent<TrapMover>().maxSpeed = 14f;
 
-        GameObject rod = TemplateParts.Child(holder, "rod", RamRest);
-        TemplateParts.Sprite(rod, TrapPictures.PistonRod, new Vector2(0.01f, 0.2f), HazardParts.TrapOrder - 1);
-        TrapRod stretch = rod.AddComponent<TrapRod>();
-        stretch.head = ram.transform;
-        stretch.anchorX = TrapPictures.HousingFace + 0.1f;
-        stretch.headOffset = TrapPictures.HeadHalfWidth;
+        AddRod(holder, ram, TrapPictures.HousingFace + 0.1f, TrapPictures.HeadHalfWidth, vertical: false, 0.2f);
 
         GameObject housing = TemplateParts.Child(holder, "housing", Vector2.Zero);
         HazardParts.Look(housing, TrapPictures.PistonHousing, TrapPictures.HousingRegion, Vector2.Zero, HazardParts.TrapFrontOrder);
@@ -152,6 +149,18 @@ public static class TrapTemplates
         box.offset = new Vector2(0.95f, -0.55f);
         HazardParts.Badge(holder, pair, new Vector2(0.95f, -0.05f), HazardParts.TrapFrontOrder + 1);
         return ram;
+    }
+
+    private static void AddRod(GameObject holder, GameObject part, float anchor, float headOffset, bool vertical, float thickness)
+    {
+        GameObject rod = TemplateParts.Child(holder, "rod", new Vector2(part.transform.localPosition.X, part.transform.localPosition.Y));
+        TemplateParts.Sprite(rod, TrapPictures.PistonRod, new Vector2(0.01f, thickness), HazardParts.TrapOrder - 1);
+        TrapRod stretch = rod.AddComponent<TrapRod>();
+        stretch.head = part.transform;
+        stretch.anchor = anchor;
+        stretch.headOffset = headOffset;
+        stretch.vertical = vertical;
+        stretch.thickness = thickness;
     }
 
     private static GameObject BuildCannon(GameObject holder, bool facingLeft, int pair, Template ball)

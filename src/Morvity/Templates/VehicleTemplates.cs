@@ -30,7 +30,7 @@ public static class VehicleTemplates
         roofCenter = new Vector2(0.68f, 1.18f),
         roofSize = new Vector2(1.65f, 0.16f),
         // Seen through the front window, head below the roof.
-        driver = new DriverPlace(new Vector2(0.98f, 0.1f), 1f, SortingOrders.Driver - 3, CharacterLook.Stickman, DriverSeat.Car),
+        driver = new DriverPlace(new Vector2(0.95f, 0.04f), 1.15f, SortingOrders.Driver - 3, CharacterLook.Stickman, DriverSeat.Car),
         effectSpawn = new Vector2(-1.3f, -0.42f),
         effect = EffectTemplates.ExhaustTemplate,
         tuning = new VehicleTuning(560f, 150f, 0f),
@@ -71,7 +71,7 @@ public static class VehicleTemplates
         chassisMass = 6f,
         roofCenter = new Vector2(1.05f, 1.71f),
         roofSize = new Vector2(1.6f, 0.18f),
-        driver = new DriverPlace(new Vector2(1.3f, 0.62f), 1.1f, SortingOrders.Driver - 3, CharacterLook.Stickman, DriverSeat.Car),
+        driver = new DriverPlace(new Vector2(1.3f, 0.55f), 1.25f, SortingOrders.Driver - 3, CharacterLook.Stickman, DriverSeat.Car),
         effectSpawn = VehicleMonsterPictures.StackTop,
         effect = EffectTemplates.ExhaustTemplate,
         // Bigger wheels cover more ground per turn: a slower motor with more torque keeps its pace.

@@ -62,9 +62,10 @@ public sealed class ConfettiRain : Component
     private void Drop(int index)
     {
         EffectPiece piece = _pieces[index];
-        float size = Range(0.45f, 0.7f);
-        var at = new Vector2(Range(-_halfWidth, _halfWidth), _halfHeight + Range(0.5f, 1.2f * _halfHeight));
-        float fall = Range(6f, 10f);
+        float size = Range(0.7f, 1.05f);
+        // Some flakes start inside the top of the view, so the rain is there at once.
+        var at = new Vector2(Range(-_halfWidth, _halfWidth), Range(0.3f * _halfHeight, 2f * _halfHeight));
+        float fall = Range(8f, 14f);
         // Long enough to fall through the whole view; leaving the bottom ends it sooner.
         piece.Launch(at, new Vector2(0f, -fall), (at.Y + _halfHeight + 2f) / fall + 1f);
         piece.colour = Colours[_random.Next(Colours.Length)];
