@@ -39,8 +39,6 @@ public sealed class Animator : Component
     /// <summary>The state entered when the animator first runs; the first state added when not set.</summary>
     public string? defaultState { get; set; }
 
-    public IEnumerable<string> stateNames => _states.Keys;
-
     public AnimatorState AddState(string stateName, AnimationClip clip)
     {
         var state = new AnimatorState(stateName, clip);

@@ -25,9 +25,6 @@ public static class CharacterPictures
     public static readonly Color Ink = new(46, 51, 80);
     public static readonly Color Skin = new(255, 244, 230);
 
-    /// <summary>Width over length of the limb picture; limbs are drawn at about this shape.</summary>
-    public const float LimbAspect = 0.25f;
-
     private const int HeadPixels = 128;
     private static readonly Color Cheek = new(255, 150, 160, 150);
     private static readonly Color Mouth = new(120, 36, 52);

@@ -34,9 +34,6 @@ public static class CharacterRig
     public const float UpperLeg = 0.22f;
     public const float LowerLeg = 0.21f;
 
-    /// <summary>From the hip to the top of the head, sitting or standing.</summary>
-    public const float HipToCrown = TorsoLength + Neck + 2f * HeadRadius;
-
     private const float Neck = 0.03f;
     private const float LimbWidth = 0.07f;
     private const float TorsoWidth = 0.09f;

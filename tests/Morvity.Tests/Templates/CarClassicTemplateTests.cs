@@ -30,7 +30,8 @@ public class CarClassicTemplateTests
             Assert.True(Vector3.Distance(new Vector3(at, 0f), wheel.transform.localPosition) < 1e-3f, $"{name} at {wheel.transform.localPosition}");
             var circle = wheel.GetComponent<CircleCollider2D>()!;
             Assert.Equal(0.7f, circle.radius);
-            Assert.Equal(1.5f, circle.sharedMaterial!.friction);
+            // Its controller holds the car with grippy tyres until the line is drawn.
+            Assert.Equal(Morvity.Game.Vehicle.CarControler.HeldFriction, circle.sharedMaterial!.friction);
             Assert.Equal(-TemplateScene.Cell / 2f + 0.05f, at.Y - circle.radius, 4);
 
             WheelJoint2D joint = joints[i];
@@ -55,7 +56,9 @@ public class CarClassicTemplateTests
         });
 
         List<SpriteRenderer> carLook = car!.GetComponentsInChildren<SpriteRenderer>(), previewLook = preview!.GetComponentsInChildren<SpriteRenderer>();
-        Assert.Equal(3, carLook.Count);
+        // Body, two wheels and the driver's pieces; the car started, so its exhaust puffs come after them.
+        Assert.True(previewLook.Count > 3);
+        carLook = carLook.Take(previewLook.Count).ToList();
         Assert.Equal(carLook.Select(s => (s.gameObject.name, s.sprite, s.size, s.sortingOrder)), previewLook.Select(s => (s.gameObject.name, s.sprite, s.size, s.sortingOrder)));
         for (int i = 0; i < carLook.Count; i++)
             Assert.True(Vector3.Distance(carLook[i].transform.localPosition, previewLook[i].transform.localPosition) < 1e-3f, carLook[i].gameObject.name);

@@ -24,7 +24,7 @@ public sealed partial class CarControler : Component
     public const float FrontMotorSpeed = 2000f;
     public const float FrontMotorTorque = 20f;
 
-    /// <summary>Mid-wheelbase at axle height, so the vehicle does not tip on a steep ramp.</summary>
+    /// <summary>Mid-wheelbase and low, so the vehicle does not tip on a steep ramp.</summary>
     public static readonly Vector2 CenterOfMass = new(1f, -1.1f);
 
     public static CarControler? instance;
