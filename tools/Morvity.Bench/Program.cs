@@ -11,6 +11,12 @@ using Morvity.Templates;
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 if (args.Contains("--fresh"))
 {
+    // With --warm, first the splash's warm-up, as the window does before the first level.
+    if (args.Contains("--warm"))
+    {
+        Morvity.Scenes.JitWarmUp.Start(Path.GetTempPath());
+        Morvity.Scenes.JitWarmUp.Running!.Wait();
+    }
     using var level = new BenchLevel(1);
     var frames = new List<double>();
     var watch = new Stopwatch();
@@ -21,7 +27,8 @@ if (args.Contains("--fresh"))
         level.Host.RunFrame();
         frames.Add(watch.Elapsed.TotalMicroseconds);
     }
-    Console.WriteLine($"fresh process, level 1, first 3 s: first frame {frames[0]:0} µs, worst later frame {frames.Skip(1).Max():0} µs");
+    string kind = args.Contains("--warm") ? "after the warm-up" : "cold";
+    Console.WriteLine($"fresh process ({kind}), level 1, first 3 s: first frame {frames[0]:0} µs, worst later frame {frames.Skip(1).Max():0} µs");
     return 0;
 }
 

@@ -13,8 +13,21 @@ public sealed class Camera : Component
 
     public Color backgroundColor { get; set; } = new(30, 30, 40);
 
-    /// <summary>The first active camera tagged "MainCamera".</summary>
-    public static Camera? main => GameObject.FindWithTag(MainCameraTag)?.GetComponent<Camera>();
+    [ThreadStatic] private static Camera? _cachedMain;
+    [ThreadStatic] private static int _cachedAt;
+
+    /// <summary>The first active camera tagged "MainCamera"; looked up again only when live components change.</summary>
+    public static Camera? main
+    {
+        get
+        {
+            int version = Engine.Current.World.StructureVersion;
+            if (_cachedMain is { IsLive: true } cached && _cachedAt == version && cached.CompareTag(MainCameraTag)) return cached;
+            _cachedMain = GameObject.FindWithTag(MainCameraTag)?.GetComponent<Camera>();
+            _cachedAt = version;
+            return _cachedMain;
+        }
+    }
 
     public float aspect => (float)ScreenWidth / ScreenHeight;
 

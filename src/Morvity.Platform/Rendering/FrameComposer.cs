@@ -8,6 +8,8 @@ public sealed class FrameComposer
 {
     private readonly List<Renderer> _world = new();
     private readonly List<ScreenRenderer> _screen = new();
+    private int _structureSeen = -1;
+    private int _sortingSeen = -1;
 
     public DrawList Frame { get; } = new();
 
@@ -21,6 +23,17 @@ public sealed class FrameComposer
             Frame.CameraHalfHeight = camera.orthographicSize;
             Frame.Background = camera.backgroundColor;
         }
+        if (scenes.StructureVersion != _structureSeen || SortingVersion.Value != _sortingSeen) Collect(scenes);
+        foreach (Renderer r in _world) r.Submit(Frame);
+        foreach (ScreenRenderer s in _screen) s.Submit(Frame);
+        return Frame;
+    }
+
+    /// <summary>The live renderers in drawing order; redone only when the set of live components or an order changed.</summary>
+    private void Collect(SceneWorld scenes)
+    {
+        _structureSeen = scenes.StructureVersion;
+        _sortingSeen = SortingVersion.Value;
         _world.Clear();
         _screen.Clear();
         foreach (Component c in scenes.AllComponents)
@@ -32,8 +45,5 @@ public sealed class FrameComposer
         // List.Sort is not stable; creation order breaks ties so equal orders never flicker.
         _world.Sort((a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.CreationOrder.CompareTo(b.CreationOrder));
         _screen.Sort((a, b) => a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.CreationOrder.CompareTo(b.CreationOrder));
-        foreach (Renderer r in _world) r.Submit(Frame);
-        foreach (ScreenRenderer s in _screen) s.Submit(Frame);
-        return Frame;
     }
 }

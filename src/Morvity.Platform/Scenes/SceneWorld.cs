@@ -30,6 +30,9 @@ public sealed class SceneWorld
 
     public Scene ActiveScene { get; private set; }
 
+    /// <summary>Changes whenever a component starts or stops being live: caches of live things compare it.</summary>
+    public int StructureVersion { get; private set; }
+
     /// <summary>Holds the objects kept across scene loads.</summary>
     public Scene PersistentScene { get; }
 
@@ -281,6 +284,7 @@ public sealed class SceneWorld
         }
         if (!c.enabled || c.IsLive || c.isDestroyed || !c.gameObject.activeInHierarchy) return;
         c.IsLive = true;
+        StructureVersion++;
         Call(c, LifeStep.OnEnable);
         if (!c.HasStarted && !_startQueue.Contains(c)) _startQueue.Add(c);
     }
@@ -289,6 +293,7 @@ public sealed class SceneWorld
     {
         if (!c.IsLive) return;
         c.IsLive = false;
+        StructureVersion++;
         Call(c, LifeStep.OnDisable);
     }
 
