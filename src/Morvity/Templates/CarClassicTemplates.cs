@@ -63,8 +63,8 @@ public static class CarClassicTemplates
             joints.Add(joint);
         }
 
-        VehicleSpec spec = VehicleTemplates.CarClassic;
-        VehicleRigging.AddPlayerControls(root, joints[0], joints[1], wheelMaterial, driver, spec.tuning, spec.roofCenter, spec.roofSize, spec.effectSpawn, spec.effect);
+        VehicleDesign design = VehicleTemplates.CarClassic;
+        VehicleRigging.AddPlayerControls(root, joints[0], joints[1], wheelMaterial, driver, design.tuning, design.roofCenter, design.roofSize, design.effectSpawn, design.effect);
     }
 
     /// <summary>The body, the two wheels and the driver as sprites; the same for the playing car and the shop's preview.</summary>

@@ -15,7 +15,7 @@ public static class VehicleTemplates
     public const string Monster = "truck_monster";
     public const string OtherCar = "othercar_blue";
 
-    public static readonly VehicleSpec CarClassic = new()
+    public static readonly VehicleDesign CarClassic = new()
     {
         name = CarClassicTemplates.Name,
         bodyPicture = CarClassicPictures.Body,
@@ -36,7 +36,7 @@ public static class VehicleTemplates
         tuning = new VehicleTuning(560f, 150f, 0f),
     };
 
-    public static readonly VehicleSpec DirtBike = new()
+    public static readonly VehicleDesign DirtBike = new()
     {
         name = Bike,
         bodyPicture = VehicleBikePictures.Body,
@@ -57,7 +57,7 @@ public static class VehicleTemplates
         tuning = new VehicleTuning(650f, 140f, 0.05f),
     };
 
-    public static readonly VehicleSpec MonsterTruck = new()
+    public static readonly VehicleDesign MonsterTruck = new()
     {
         name = Monster,
         bodyPicture = VehicleMonsterPictures.Body,
@@ -78,7 +78,7 @@ public static class VehicleTemplates
         tuning = new VehicleTuning(520f, 230f, 0.1f),
     };
 
-    public static readonly VehicleSpec BlueCar = CarClassic with
+    public static readonly VehicleDesign BlueCar = CarClassic with
     {
         name = OtherCar,
         bodyPicture = VehicleOtherCarPictures.Body,
@@ -87,19 +87,19 @@ public static class VehicleTemplates
 
     public static void Register(TemplateLibrary library)
     {
-        foreach (VehicleSpec spec in new[] { DirtBike, MonsterTruck })
+        foreach (VehicleDesign design in new[] { DirtBike, MonsterTruck })
         {
-            library.Register(spec.name, root => BuildPlayerVehicle(root, spec));
-            library.Register(spec.previewName, root => VehicleFrame.AddLook(root, spec));
+            library.Register(design.name, root => BuildPlayerVehicle(root, design));
+            library.Register(design.previewName, root => VehicleFrame.AddLook(root, design));
         }
         library.Register(OtherCar, BuildOtherCar);
     }
 
-    private static void BuildPlayerVehicle(GameObject root, VehicleSpec spec)
+    private static void BuildPlayerVehicle(GameObject root, VehicleDesign design)
     {
-        (GameObject back, GameObject front, GameObject driver) = VehicleFrame.AddLook(root, spec);
-        var (rear, fore, tyres) = VehicleFrame.AddPhysics(root, spec, back, front);
-        VehicleRigging.AddPlayerControls(root, rear, fore, tyres, driver, spec.tuning, spec.roofCenter, spec.roofSize, spec.effectSpawn, spec.effect);
+        (GameObject back, GameObject front, GameObject driver) = VehicleFrame.AddLook(root, design);
+        var (rear, fore, tyres) = VehicleFrame.AddPhysics(root, design, back, front);
+        VehicleRigging.AddPlayerControls(root, rear, fore, tyres, driver, design.tuning, design.roofCenter, design.roofSize, design.effectSpawn, design.effect);
     }
 
     // Tagged "car" like the player's: hazards, traps and portals treat it as a vehicle, while only

@@ -13,7 +13,7 @@ public sealed record DriverPlace(Vector2 hip, float scale, int backOrder, Charac
 /// Everything that makes one vehicle, in the vehicle's own units: the root stands at a cell centre, the
 /// front points right, the wheels' bottoms are 0.05 above the cell bottom (1.4 below the root).
 /// </summary>
-public sealed record VehicleSpec
+public sealed record VehicleDesign
 {
     public required string name { get; init; }
     public required string bodyPicture { get; init; }
