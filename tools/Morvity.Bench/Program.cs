@@ -8,6 +8,7 @@ using Morvity.Templates;
 
 // Measures the frame loop: frame work and bare physics of the heaviest level while the vehicle drives,
 // the level build, and (with --fresh) the worst frame of level 1's first three seconds in a new process.
+// --no-ui measures the driving frames with the interface switched off, to see its share.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 if (args.Contains("--fresh"))
 {
@@ -60,6 +61,7 @@ for (int round = 0; round < 10; round++)
 {
     using var level = new BenchLevel(heaviest, settings);
     level.DrawHint();
+    if (args.Contains("--no-ui")) foreach (var c in Morvity.Platform.Scenes.GameObject.FindObjectsOfType<Morvity.Platform.UI.Canvas>()) c.gameObject.SetActive(false);
     var watch = new Stopwatch();
     // The frames while the vehicle drives, up to the goal: the physics part is timed inside the same frames.
     for (int i = 0; i < 150; i++)
