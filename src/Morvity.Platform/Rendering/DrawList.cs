@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Morvity.Platform.Rendering;
 
@@ -54,47 +55,95 @@ public sealed class DrawList
         Screen.Clear();
     }
 
-    public void Sprite(Picture picture, Vector2 center, Vector2 size, float rotation, Color tint, bool flipX = false, bool flipY = false) =>
-        World.Add(new DrawCommand
-        {
-            Kind = DrawKind.Sprite, Picture = picture, Center = center, Size = size, Rotation = rotation,
-            Color = tint, FlipX = flipX, FlipY = flipY,
-        });
+    public void Sprite(Picture picture, Vector2 center, Vector2 size, float rotation, Color tint, bool flipX = false, bool flipY = false)
+    {
+        ref DrawCommand c = ref Append(World, DrawKind.Sprite);
+        c.Picture = picture;
+        c.Center = center;
+        c.Size = size;
+        c.Rotation = rotation;
+        c.Color = tint;
+        c.FlipX = flipX;
+        c.FlipY = flipY;
+    }
 
     /// <summary>The points are read when the frame is drawn, so pass an array nobody changes before then.</summary>
-    public void Polyline(Vector2[] points, int count, float startWidth, float endWidth, Color color, float dashLength = 0f) =>
-        World.Add(new DrawCommand
-        {
-            Kind = DrawKind.Polyline, Points = points, PointCount = count, StartWidth = startWidth,
-            EndWidth = endWidth, Color = color, DashLength = dashLength,
-        });
+    public void Polyline(Vector2[] points, int count, float startWidth, float endWidth, Color color, float dashLength = 0f)
+    {
+        ref DrawCommand c = ref Append(World, DrawKind.Polyline);
+        c.Points = points;
+        c.PointCount = count;
+        c.StartWidth = startWidth;
+        c.EndWidth = endWidth;
+        c.Color = color;
+        c.DashLength = dashLength;
+    }
 
-    public void ScreenRect(Vector2 center, Vector2 size, Color color, float cornerRadius = 0f) =>
-        Screen.Add(new DrawCommand { Kind = DrawKind.Rect, Center = center, Size = size, Color = color, CornerRadius = cornerRadius });
+    public void ScreenRect(Vector2 center, Vector2 size, Color color, float cornerRadius = 0f)
+    {
+        ref DrawCommand c = ref Append(Screen, DrawKind.Rect);
+        c.Center = center;
+        c.Size = size;
+        c.Color = color;
+        c.CornerRadius = cornerRadius;
+    }
 
     /// <summary>An anti-aliased rounded rectangle; softness blurs its edge, an outline width draws only its ring.</summary>
-    public void ScreenRoundRect(Vector2 center, Vector2 size, float cornerRadius, Color color, float softness = 0f, float outlineWidth = 0f) =>
-        Screen.Add(new DrawCommand
-        {
-            Kind = DrawKind.Rect, Center = center, Size = size, Color = color, CornerRadius = cornerRadius,
-            Softness = softness, OutlineWidth = outlineWidth,
-        });
+    public void ScreenRoundRect(Vector2 center, Vector2 size, float cornerRadius, Color color, float softness = 0f, float outlineWidth = 0f)
+    {
+        ref DrawCommand c = ref Append(Screen, DrawKind.Rect);
+        c.Center = center;
+        c.Size = size;
+        c.Color = color;
+        c.CornerRadius = cornerRadius;
+        c.Softness = softness;
+        c.OutlineWidth = outlineWidth;
+    }
 
     public void ScreenCircle(Vector2 center, float radius, Color color, float softness = 0f, float outlineWidth = 0f) =>
         ScreenRoundRect(center, new Vector2(2f * radius), radius, color, softness, outlineWidth);
 
     /// <summary>A picture tinted by a colour; a corner radius rounds its corners off.</summary>
-    public void ScreenPicture(Picture picture, Vector2 center, Vector2 size, Color tint, float cornerRadius = 0f) =>
-        Screen.Add(new DrawCommand { Kind = DrawKind.Sprite, Picture = picture, Center = center, Size = size, Color = tint, CornerRadius = cornerRadius });
+    public void ScreenPicture(Picture picture, Vector2 center, Vector2 size, Color tint, float cornerRadius = 0f)
+    {
+        ref DrawCommand c = ref Append(Screen, DrawKind.Sprite);
+        c.Picture = picture;
+        c.Center = center;
+        c.Size = size;
+        c.Color = tint;
+        c.CornerRadius = cornerRadius;
+    }
 
     /// <summary>Screen commands up to the matching <see cref="PopClip"/> are cut to this rectangle (and to any enclosing one).</summary>
-    public void PushClip(Vector2 center, Vector2 size) =>
-        Screen.Add(new DrawCommand { Kind = DrawKind.ClipPush, Center = center, Size = size });
+    public void PushClip(Vector2 center, Vector2 size)
+    {
+        ref DrawCommand c = ref Append(Screen, DrawKind.ClipPush);
+        c.Center = center;
+        c.Size = size;
+    }
 
-    public void PopClip() => Screen.Add(new DrawCommand { Kind = DrawKind.ClipPop });
+    public void PopClip() => Append(Screen, DrawKind.ClipPop);
 
-    public void ScreenText(string text, Vector2 anchor, float pixelHeight, Color color, TextAlign align = TextAlign.Center) =>
-        Screen.Add(new DrawCommand { Kind = DrawKind.Text, Text = text, Center = anchor, Size = new Vector2(0, pixelHeight), Color = color, Align = align });
+    public void ScreenText(string text, Vector2 anchor, float pixelHeight, Color color, TextAlign align = TextAlign.Center)
+    {
+        ref DrawCommand c = ref Append(Screen, DrawKind.Text);
+        c.Text = text;
+        c.Center = anchor;
+        c.Size = new Vector2(0, pixelHeight);
+        c.Color = color;
+        c.Align = align;
+    }
+
+    /// <summary>A new command at the end of a list, filled in where it lies rather than copied in.</summary>
+    private static ref DrawCommand Append(List<DrawCommand> list, DrawKind kind)
+    {
+        int index = list.Count;
+        CollectionsMarshal.SetCount(list, index + 1);
+        ref DrawCommand c = ref CollectionsMarshal.AsSpan(list)[index];
+        c = default;
+        c.Kind = kind;
+        return ref c;
+    }
 }
 
 /// <summary>Measures text as the backend draws it, so layouts wrap where the drawn letters end.</summary>

@@ -32,10 +32,10 @@ public sealed class SpriteRenderer : Renderer
 
     internal override void Submit(DrawList frame)
     {
-        if (sprite == null || color.a == 0) return;
-        Vector3 scale = transform.lossyScale;
-        Vector3 p = transform.position;
-        frame.Sprite(sprite, new Vector2(p.X, p.Y), worldSize,
-            transform.rotation, color, flipX ^ (scale.X < 0), flipY ^ (scale.Y < 0));
+        if (sprite is not { } picture || color.a == 0) return;
+        transform.GetWorldPose(out Vector3 p, out float rotation, out Vector3 scale);
+        Vector2 baseSize = size ?? new Vector2(picture.width, picture.height) / picture.pixelsPerUnit;
+        var drawn = new Vector2(baseSize.X * MathF.Abs(scale.X), baseSize.Y * MathF.Abs(scale.Y));
+        frame.Sprite(picture, new Vector2(p.X, p.Y), drawn, rotation, color, flipX ^ (scale.X < 0), flipY ^ (scale.Y < 0));
     }
 }

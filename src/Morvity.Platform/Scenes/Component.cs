@@ -14,10 +14,12 @@ public abstract class Component
 {
     private bool _enabled = true;
     private GameObject? _gameObject;
+    private Transform? _transform;
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
 
-    public Transform transform => gameObject.transform;
+    // Kept apart from the object: renderers and effects reach it every frame.
+    public Transform transform => _transform ?? throw new InvalidOperationException("component is not attached");
 
     public string name => gameObject.name;
 
@@ -109,7 +111,14 @@ public abstract class Component
     /// <summary>True when the application loses focus or is minimised, false when it comes back.</summary>
     protected virtual void OnApplicationPause(bool paused) { }
 
-    internal void Attach(GameObject owner) => _gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        _gameObject = owner;
+        _transform = owner.transform;
+    }
+
+    /// <summary>An interface setting changed: cached layouts, hit tests and drawings of the interface are redone.</summary>
+    internal void MarkInterfaceChanged() => _gameObject?.World.MarkInterfaceChanged();
 
     internal void RunStep(LifeStep step)
     {

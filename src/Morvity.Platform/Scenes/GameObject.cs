@@ -8,6 +8,7 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private bool _isDestroyed;
 
     public GameObject(string name = "GameObject") : this(name, Engine.Current.World)
     {
@@ -41,7 +42,16 @@ public sealed class GameObject
     public bool activeInHierarchy => _activeSelf && (transform.parent?.gameObject.activeInHierarchy ?? true);
 
     /// <summary>True once a destroy has been requested; the object goes at the end of the frame.</summary>
-    public bool isDestroyed { get; internal set; }
+    public bool isDestroyed
+    {
+        get => _isDestroyed;
+        internal set
+        {
+            if (_isDestroyed == value) return;
+            _isDestroyed = value;
+            World.MarkInterfaceChanged();
+        }
+    }
 
     internal bool isGone { get; set; }
 
@@ -56,6 +66,7 @@ public sealed class GameObject
         if (_activeSelf == value) return;
         bool was = activeInHierarchy;
         _activeSelf = value;
+        World.MarkInterfaceChanged();
         OnHierarchyActiveChanged(was);
     }
 
@@ -65,6 +76,7 @@ public sealed class GameObject
         var component = new T();
         component.Attach(this);
         _components.Add(component);
+        World.MarkInterfaceChanged();
         World.OnComponentAdded(component);
         return component;
     }
@@ -150,7 +162,11 @@ public sealed class GameObject
         if (now != wasActive) World.OnActiveChanged(this, now);
     }
 
-    internal void RemoveComponent(Component component) => _components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        World.MarkInterfaceChanged();
+    }
 
     private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
     {

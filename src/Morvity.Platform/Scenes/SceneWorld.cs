@@ -10,6 +10,8 @@ namespace Morvity.Platform.Scenes;
 public sealed class SceneWorld
 {
     private readonly List<Component> _components = new();
+    // The components whose type overrides each per-frame step, in creation order like _components.
+    private readonly List<Component>[] _stepCallers = StepOverrides.FrameSteps.Select(_ => new List<Component>()).ToArray();
     private readonly List<Component> _startQueue = new();
     private readonly List<GameObject> _builtObjects = new();
     private readonly List<(GameObject target, double due)> _delayedDestroys = new();
@@ -17,6 +19,7 @@ public sealed class SceneWorld
     private readonly List<Component> _pendingComponentDestroys = new();
     private readonly Func<double> _scaledTime;
     private long _creationCounter;
+    private long _lastPoseStamp;
     private int _buildDepth;
     private bool _needsCompaction;
 
@@ -33,6 +36,12 @@ public sealed class SceneWorld
     /// <summary>Changes whenever a component starts or stops being live: caches of live things compare it.</summary>
     public int StructureVersion { get; private set; }
 
+    /// <summary>
+    /// Moves on with every change that can alter how an interface lays out, looks or takes the pointer:
+    /// its objects, their activity, order and scale, and the settings of the interface components.
+    /// </summary>
+    internal long InterfaceVersion { get; private set; }
+
     /// <summary>Holds the objects kept across scene loads.</summary>
     public Scene PersistentScene { get; }
 
@@ -45,6 +54,11 @@ public sealed class SceneWorld
     internal event Action<GameObject>? ObjectDestroyed;
 
     internal IReadOnlyList<Component> AllComponents => _components;
+
+    internal void MarkInterfaceChanged() => InterfaceVersion++;
+
+    /// <summary>A number never handed out before in this world, for transforms to mark a change of pose.</summary>
+    internal long NextPoseStamp() => ++_lastPoseStamp;
 
     /// <summary>Builds objects with the life cycle held back until the whole group exists, as a scene or a template.</summary>
     public void Build(Action build)
@@ -84,6 +98,9 @@ public sealed class SceneWorld
     {
         component.CreationOrder = _creationCounter++;
         _components.Add(component);
+        bool[] overrides = StepOverrides.Of(component.GetType());
+        for (int i = 0; i < overrides.Length; i++)
+            if (overrides[i]) _stepCallers[i].Add(component);
         if (_buildDepth == 0 && component.gameObject.activeInHierarchy) Activate(component);
     }
 
@@ -117,10 +134,11 @@ public sealed class SceneWorld
 
     internal void RunStep(LifeStep step)
     {
-        int count = _components.Count;
+        List<Component> callers = _stepCallers[StepOverrides.IndexOf(step)];
+        int count = callers.Count;
         for (int i = 0; i < count; i++)
         {
-            Component c = _components[i];
+            Component c = callers[i];
             if (c.IsLive && c.HasStarted) Call(c, step);
         }
     }
@@ -186,6 +204,7 @@ public sealed class SceneWorld
         }
         if (!_needsCompaction) return;
         _components.RemoveAll(c => c.isDestroyed);
+        foreach (List<Component> callers in _stepCallers) callers.RemoveAll(c => c.isDestroyed);
         _needsCompaction = false;
     }
 
@@ -285,6 +304,7 @@ public sealed class SceneWorld
         if (!c.enabled || c.IsLive || c.isDestroyed || !c.gameObject.activeInHierarchy) return;
         c.IsLive = true;
         StructureVersion++;
+        InterfaceVersion++;
         Call(c, LifeStep.OnEnable);
         if (!c.HasStarted && !_startQueue.Contains(c)) _startQueue.Add(c);
     }
@@ -294,6 +314,7 @@ public sealed class SceneWorld
         if (!c.IsLive) return;
         c.IsLive = false;
         StructureVersion++;
+        InterfaceVersion++;
         Call(c, LifeStep.OnDisable);
     }
 
@@ -330,6 +351,7 @@ public sealed class SceneWorld
         Deactivate(c);
         bool wasAwake = c.Stage == LifeStage.Awake;
         c.Stage = LifeStage.Destroyed;
+        InterfaceVersion++;
         if (wasAwake) Call(c, LifeStep.OnDestroy);
         _needsCompaction = true;
     }

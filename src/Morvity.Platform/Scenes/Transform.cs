@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Morvity.Platform.Scenes;
 
@@ -6,21 +7,57 @@ namespace Morvity.Platform.Scenes;
 /// Position, rotation (degrees about the view axis) and scale of a scene object, relative to its parent,
 /// and the ordered list of its children.
 /// </summary>
-public sealed class Transform
+public sealed partial class Transform
 {
     private readonly List<Transform> _children = new();
     private Transform? _parent;
+    private Vector3 _localPosition;
+    private float _localRotation;
+    private Vector3 _localScale = Vector3.One;
 
-    internal Transform(GameObject owner) => gameObject = owner;
+    internal Transform(GameObject owner)
+    {
+        gameObject = owner;
+        _world = owner.World;
+        _localStamp = _world.NextPoseStamp();
+    }
 
     public GameObject gameObject { get; }
 
-    public Vector3 localPosition { get; set; }
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (SameBits(value, _localPosition)) return;
+            _localPosition = value;
+            LocalChanged();
+        }
+    }
 
     /// <summary>Rotation in degrees, counter-clockwise positive.</summary>
-    public float localRotation { get; set; }
+    public float localRotation
+    {
+        get => _localRotation;
+        set
+        {
+            if (SameBits(value, _localRotation)) return;
+            _localRotation = value;
+            LocalChanged();
+        }
+    }
 
-    public Vector3 localScale { get; set; } = Vector3.One;
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set
+        {
+            if (SameBits(value, _localScale)) return;
+            _localScale = value;
+            LocalChanged();
+            _world.MarkInterfaceChanged();
+        }
+    }
 
     public Transform? parent => _parent;
 
@@ -39,6 +76,7 @@ public sealed class Transform
         if (_parent == null) return;
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
+        _world.MarkInterfaceChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -59,17 +97,17 @@ public sealed class Transform
 
     public Vector3 position
     {
-        get => _parent == null ? localPosition : _parent.TransformPoint(localPosition);
+        get => _parent == null ? _localPosition : CachedPosition();
         set => localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
     public float rotation
     {
-        get => _parent == null ? localRotation : _parent.rotation + localRotation * MathF.Sign(_parent.lossyScale.X * _parent.lossyScale.Y);
+        get => _parent == null ? _localRotation : CachedRotation();
         set => localRotation = _parent == null ? value : (value - _parent.rotation) * MathF.Sign(_parent.lossyScale.X * _parent.lossyScale.Y);
     }
 
-    public Vector3 lossyScale => _parent == null ? localScale : localScale * _parent.lossyScale;
+    public Vector3 lossyScale => _parent == null ? _localScale : CachedScale();
 
     /// <summary>The local X axis in world space.</summary>
     public Vector2 right => Rotate(Vector2.UnitX, rotation);
@@ -88,6 +126,8 @@ public sealed class Transform
         Scene owner = gameObject.scene;
         Detach();
         _parent = newParent;
+        LocalChanged();
+        _world.MarkInterfaceChanged();
         if (newParent != null)
         {
             newParent._children.Add(this);
@@ -109,14 +149,16 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        Vector3 p = this.TransformLocal(local);
-        return _parent == null ? p : _parent.TransformPoint(p);
+        // Through this transform, then each parent in turn up to the root.
+        Vector3 p = local;
+        for (Transform? t = this; t != null; t = t._parent) p = t.TransformLocal(p);
+        return p;
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Vector3 p = _parent == null ? world : _parent.InverseTransformPoint(world);
-        Vector2 d = Rotate(new Vector2(p.X - localPosition.X, p.Y - localPosition.Y), -localRotation);
+        Vector2 d = TurnLocalBack(new Vector2(p.X - _localPosition.X, p.Y - _localPosition.Y));
         return new Vector3(SafeDivide(d.X, localScale.X), SafeDivide(d.Y, localScale.Y), p.Z - localPosition.Z);
     }
 
@@ -144,13 +186,16 @@ public sealed class Transform
         if (_parent != null) _parent._children.Remove(this);
         else gameObject.scene.RemoveRoot(gameObject);
         _parent = null;
+        LocalChanged();
+        _world.MarkInterfaceChanged();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Vector3 TransformLocal(Vector3 local)
     {
-        Vector2 scaled = new(local.X * localScale.X, local.Y * localScale.Y);
-        Vector2 turned = Rotate(scaled, localRotation);
-        return new Vector3(turned.X + localPosition.X, turned.Y + localPosition.Y, local.Z + localPosition.Z);
+        Vector2 scaled = new(local.X * _localScale.X, local.Y * _localScale.Y);
+        Vector2 turned = TurnLocal(scaled);
+        return new Vector3(turned.X + _localPosition.X, turned.Y + _localPosition.Y, local.Z + _localPosition.Z);
     }
 
     private static float SafeDivide(float value, float by) => by == 0f ? 0f : value / by;

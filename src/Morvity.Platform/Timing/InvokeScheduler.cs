@@ -37,6 +37,7 @@ public sealed class InvokeScheduler
     {
         if (_calls.Count == 0) return;
         double now = _time.timeAsDouble + 1e-6;
+        if (!AnyDue(now)) return;
         ScheduledCall[] due = _calls.Where(c => c.Due <= now).OrderBy(c => c.Due).ToArray();
         foreach (ScheduledCall call in due)
         {
@@ -46,6 +47,14 @@ public sealed class InvokeScheduler
             if (call.Target.isDestroyed) continue;
             Call(call);
         }
+    }
+
+    // Most frames nothing is due: found without sorting or allocating.
+    private bool AnyDue(double now)
+    {
+        for (int i = 0; i < _calls.Count; i++)
+            if (_calls[i].Due <= now) return true;
+        return false;
     }
 
     private void Call(ScheduledCall call)

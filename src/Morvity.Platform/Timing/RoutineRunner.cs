@@ -54,9 +54,12 @@ public sealed class RoutineRunner
     private void RunPass(bool endOfFrame)
     {
         if (_routines.Count == 0) return;
-        Coroutine[] snapshot = _routines.ToArray();
-        foreach (Coroutine r in snapshot)
+        // The list only grows until the pass ends, so the routines there at its start keep their places;
+        // those started during the pass wait for the next one.
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
         {
+            Coroutine r = _routines[i];
             if (r.isDone || !IsReady(r, endOfFrame)) continue;
             Advance(r);
         }
@@ -113,8 +116,12 @@ public sealed class RoutineRunner
     private void Finish(Coroutine r)
     {
         r.isDone = true;
-        foreach (Coroutine waiting in _routines.ToArray())
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Coroutine waiting = _routines[i];
             if (!waiting.isDone && waiting.Kind == WaitKind.Routine && waiting.Awaited == r) Advance(waiting);
+        }
     }
 
     private void SetWait(Coroutine r, object? yielded)

@@ -13,15 +13,19 @@ public sealed class Canvas : ScreenRenderer
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
+    // The commands of the last drawing and what it was drawn under: an unchanged interface is copied, not walked.
+    private readonly List<DrawCommand> _drawn = new();
     private Vector2 _referenceResolution = DefaultReferenceResolution;
     private UiDrawVisitor? _drawer;
+    private InterfaceStamp? _drawnAt;
+    private ITextMeasurer? _drawnWith;
 
     public Vector2 referenceResolution
     {
         get => _referenceResolution;
-        set => _referenceResolution = value.X > 0f && value.Y > 0f && float.IsFinite(value.X) && float.IsFinite(value.Y)
+        set => UiChange.Set(this, ref _referenceResolution, value.X > 0f && value.Y > 0f && float.IsFinite(value.X) && float.IsFinite(value.Y)
             ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "a reference resolution must be positive");
+            : throw new ArgumentOutOfRangeException(nameof(value), value, "a reference resolution must be positive"));
     }
 
     /// <summary>Screen pixels per reference pixel.</summary>
@@ -46,9 +50,28 @@ public sealed class Canvas : ScreenRenderer
     internal override void Submit(DrawList frame)
     {
         if (Device.Screen.width <= 0 || Device.Screen.height <= 0) return;
-        if (_drawer == null || _drawer.Frame != frame) _drawer = new UiDrawVisitor(frame);
-        _drawer.Measurer = TextMeasure.Current;
+        if (_drawer == null || _drawer.Frame != frame)
+        {
+            _drawer = new UiDrawVisitor(frame);
+            _drawnAt = null;
+        }
+        InterfaceStamp stamp = InterfaceStamp.Now;
+        ITextMeasurer measurer = TextMeasure.Current;
+        if (_drawnAt == stamp && ReferenceEquals(_drawnWith, measurer))
+        {
+            frame.Screen.AddRange(_drawn);
+            return;
+        }
+        _drawer.Measurer = measurer;
+        int start = frame.Screen.Count;
         UiWalker.Walk(this, _drawer);
+        _drawn.Clear();
+        _drawnAt = null;
+        // A drawing that moved something (a scroll view keeping its content in bounds) is not kept: the next one may differ.
+        if (InterfaceStamp.Now != stamp) return;
+        for (int i = start; i < frame.Screen.Count; i++) _drawn.Add(frame.Screen[i]);
+        _drawnAt = stamp;
+        _drawnWith = measurer;
     }
 
     internal (Rect rect, UiMapping mapping) RootFrame() => ScreenFrame(_referenceResolution);

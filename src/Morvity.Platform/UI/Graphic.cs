@@ -10,16 +10,19 @@ namespace Morvity.Platform.UI;
 public abstract class Graphic : Component
 {
     private UiRect? _rect;
+    private Color _color = Color.White;
+    private bool _raycastTarget = true;
+    private float _stateShade;
 
-    public Color color { get; set; } = Color.White;
+    public Color color { get => _color; set => UiChange.Set(this, ref _color, value); }
 
     /// <summary>When true the widget takes the pointer: it blocks what lies below it and counts in the hit test.</summary>
-    public bool raycastTarget { get; set; } = true;
+    public bool raycastTarget { get => _raycastTarget; set => UiChange.Set(this, ref _raycastTarget, value); }
 
     public UiRect rectTransform => _rect is { isDestroyed: false } ? _rect : _rect = UiRect.Of(gameObject);
 
     /// <summary>Set by a button that drives this graphic: above 0 darker (pressed), below 0 lighter (hover).</summary>
-    internal float StateShade { get; set; }
+    internal float StateShade { get => _stateShade; set => UiChange.Set(this, ref _stateShade, value); }
 
     protected override void Awake() => _ = rectTransform;
 

@@ -5,12 +5,16 @@ namespace Morvity.Platform.UI;
 /// <summary>Lays the children out in rows of equal cells, left to right, top to bottom; grows downwards.</summary>
 public sealed class GridLayout : LayoutGroup
 {
-    public Vector2 cellSize { get; set; } = new(200f, 200f);
+    private Vector2 _cellSize = new(200f, 200f);
+    private Vector2 _spacing = new(24f, 24f);
+    private int _columns;
 
-    public Vector2 spacing { get; set; } = new(24f, 24f);
+    public Vector2 cellSize { get => _cellSize; set => UiChange.Set(this, ref _cellSize, value); }
+
+    public Vector2 spacing { get => _spacing; set => UiChange.Set(this, ref _spacing, value); }
 
     /// <summary>Cells per row; 0 fits as many as the width takes.</summary>
-    public int columns { get; set; }
+    public int columns { get => _columns; set => UiChange.Set(this, ref _columns, value); }
 
     private protected override Vector2 GrowAxis => new(0f, 1f);
 

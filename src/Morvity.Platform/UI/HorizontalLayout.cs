@@ -5,16 +5,19 @@ namespace Morvity.Platform.UI;
 /// <summary>Lines the children up left to right with their own widths; grows to the right.</summary>
 public sealed class HorizontalLayout : LayoutGroup
 {
+    private float _spacing = 24f;
+    private bool _controlChildHeight;
+
     public HorizontalLayout()
     {
         resizeToFit = false;
         childAlignment = TextAnchor.MiddleCenter;
     }
 
-    public float spacing { get; set; } = 24f;
+    public float spacing { get => _spacing; set => UiChange.Set(this, ref _spacing, value); }
 
     /// <summary>Stretches every child across the inner height; off, children keep their heights.</summary>
-    public bool controlChildHeight { get; set; }
+    public bool controlChildHeight { get => _controlChildHeight; set => UiChange.Set(this, ref _controlChildHeight, value); }
 
     private protected override Vector2 GrowAxis => new(1f, 0f);
 

@@ -10,31 +10,38 @@ public class Image : Graphic
 {
     private float _cornerRadius;
     private float _lip;
+    private Picture? _sprite;
+    private UiShadow? _shadow;
+    private float _outlineWidth;
+    private Color _outlineColor = new(255, 255, 255, 160);
+    private float _lipShade = 0.28f;
+    private float _highlight;
+    private bool _preserveAspect;
 
     /// <summary>A picture drawn tinted by <see cref="Graphic.color"/>; without one the colour fills the rectangle.</summary>
-    public Picture? sprite { get; set; }
+    public Picture? sprite { get => _sprite; set => UiChange.Set(this, ref _sprite, value); }
 
     /// <summary>Corner radius in reference pixels, capped at half the shorter side.</summary>
-    public float cornerRadius { get => _cornerRadius; set => _cornerRadius = NonNegative(value, nameof(cornerRadius)); }
+    public float cornerRadius { get => _cornerRadius; set => UiChange.Set(this, ref _cornerRadius, NonNegative(value, nameof(cornerRadius))); }
 
-    public UiShadow? shadow { get; set; }
+    public UiShadow? shadow { get => _shadow; set => UiChange.Set(this, ref _shadow, value); }
 
     /// <summary>Width in reference pixels of a ring drawn inside the edge; 0 for none.</summary>
-    public float outlineWidth { get; set; }
+    public float outlineWidth { get => _outlineWidth; set => UiChange.Set(this, ref _outlineWidth, value); }
 
-    public Color outlineColor { get; set; } = new(255, 255, 255, 160);
+    public Color outlineColor { get => _outlineColor; set => UiChange.Set(this, ref _outlineColor, value); }
 
     /// <summary>Height in reference pixels of the darker band along the bottom; the face sits above it.</summary>
-    public float lip { get => _lip; set => _lip = NonNegative(value, nameof(lip)); }
+    public float lip { get => _lip; set => UiChange.Set(this, ref _lip, NonNegative(value, nameof(lip))); }
 
     /// <summary>How much darker the lip is than the face, 0..1.</summary>
-    public float lipShade { get; set; } = 0.28f;
+    public float lipShade { get => _lipShade; set => UiChange.Set(this, ref _lipShade, value); }
 
     /// <summary>Opacity of a soft white sheen over the top of the face, 0 for none.</summary>
-    public float highlight { get; set; }
+    public float highlight { get => _highlight; set => UiChange.Set(this, ref _highlight, value); }
 
     /// <summary>Fits a picture inside the rectangle keeping its proportions, centred.</summary>
-    public bool preserveAspect { get; set; }
+    public bool preserveAspect { get => _preserveAspect; set => UiChange.Set(this, ref _preserveAspect, value); }
 
     internal override void Draw(UiPainter painter, Rect rect)
     {

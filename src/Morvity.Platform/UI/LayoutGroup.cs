@@ -9,15 +9,18 @@ namespace Morvity.Platform.UI;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
+    private UiPadding _padding;
+    private TextAnchor _childAlignment = TextAnchor.UpperLeft;
+    private bool _resizeToFit = true;
     private readonly List<UiRect> _children = new();
 
-    public UiPadding padding { get; set; }
+    public UiPadding padding { get => _padding; set => UiChange.Set(this, ref _padding, value); }
 
     /// <summary>Where the children sit as a block when they leave room; the vertical part matters only without resizing.</summary>
-    public TextAnchor childAlignment { get; set; } = TextAnchor.UpperLeft;
+    public TextAnchor childAlignment { get => _childAlignment; set => UiChange.Set(this, ref _childAlignment, value); }
 
     /// <summary>Makes the object exactly as long as its children need along the layout's growing axis.</summary>
-    public bool resizeToFit { get; set; } = true;
+    public bool resizeToFit { get => _resizeToFit; set => UiChange.Set(this, ref _resizeToFit, value); }
 
     public UiRect rectTransform => UiRect.Of(gameObject);
 

@@ -16,26 +16,32 @@ public sealed class ScrollView : Graphic, IPointerHandler
     private UiRect? _content;
     private Vector2 _velocity;
     private Vector2 _lastPointer;
+    private bool _horizontal;
+    private bool _vertical = true;
+    private bool _inertia = true;
+    private float _decelerationRate = 0.135f;
+    private float _wheelStep = 180f;
+    private float _cornerRadius;
 
     public ScrollView()
     {
         color = Color.Clear;
     }
 
-    public bool horizontal { get; set; }
+    public bool horizontal { get => _horizontal; set => UiChange.Set(this, ref _horizontal, value); }
 
-    public bool vertical { get; set; } = true;
+    public bool vertical { get => _vertical; set => UiChange.Set(this, ref _vertical, value); }
 
     /// <summary>Keeps moving after a drag is let go, slowing down.</summary>
-    public bool inertia { get; set; } = true;
+    public bool inertia { get => _inertia; set => UiChange.Set(this, ref _inertia, value); }
 
     /// <summary>Fraction of the speed left after one second of coasting.</summary>
-    public float decelerationRate { get; set; } = 0.135f;
+    public float decelerationRate { get => _decelerationRate; set => UiChange.Set(this, ref _decelerationRate, value); }
 
     /// <summary>Reference pixels moved per notch of the mouse wheel.</summary>
-    public float wheelStep { get; set; } = 180f;
+    public float wheelStep { get => _wheelStep; set => UiChange.Set(this, ref _wheelStep, value); }
 
-    public float cornerRadius { get; set; }
+    public float cornerRadius { get => _cornerRadius; set => UiChange.Set(this, ref _cornerRadius, value); }
 
     /// <summary>Raised with the new normalized position whenever the content moves.</summary>
     public UiEvent<Vector2> onValueChanged { get; } = new();
@@ -44,7 +50,7 @@ public sealed class ScrollView : Graphic, IPointerHandler
     public UiRect content
     {
         get => _content is { isDestroyed: false } ? _content : _content = MakeContent();
-        set => _content = value;
+        set => UiChange.Set(this, ref _content, value);
     }
 
     public Vector2 velocity => _velocity;

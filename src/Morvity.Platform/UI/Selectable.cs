@@ -13,38 +13,46 @@ public abstract class Selectable : Component, IPointerHandler
     private Graphic? _targetGraphic;
     private bool _pressed;
     private bool _pointerInside;
+    private bool _interactable = true;
+    private float _pressedScale = 0.95f;
+    private float _pressedShade = 0.16f;
+    private float _hoverLighten = 0.07f;
+    private float _disabledAlpha = 0.45f;
+    private bool _isHovered;
+    private float _visualScale = 1f;
+    private float _visualAlpha = 1f;
 
-    public bool interactable { get; set; } = true;
+    public bool interactable { get => _interactable; set => UiChange.Set(this, ref _interactable, value); }
 
     /// <summary>The graphic shaded by the states; the object's own graphic when not set.</summary>
     public Graphic? targetGraphic
     {
         get => _targetGraphic is { isDestroyed: false } ? _targetGraphic : GetComponent<Graphic>();
-        set => _targetGraphic = value;
+        set => UiChange.Set(this, ref _targetGraphic, value);
     }
 
     public UiRect rectTransform => UiRect.Of(gameObject);
 
     /// <summary>Size of the object and its children while pressed.</summary>
-    public float pressedScale { get; set; } = 0.95f;
+    public float pressedScale { get => _pressedScale; set => UiChange.Set(this, ref _pressedScale, value); }
 
     /// <summary>How much darker the target graphic gets while pressed, 0..1.</summary>
-    public float pressedShade { get; set; } = 0.16f;
+    public float pressedShade { get => _pressedShade; set => UiChange.Set(this, ref _pressedShade, value); }
 
     /// <summary>How much lighter the target graphic gets under a hovering mouse, 0..1.</summary>
-    public float hoverLighten { get; set; } = 0.07f;
+    public float hoverLighten { get => _hoverLighten; set => UiChange.Set(this, ref _hoverLighten, value); }
 
     /// <summary>Opacity of the object and its children while not interactable.</summary>
-    public float disabledAlpha { get; set; } = 0.45f;
+    public float disabledAlpha { get => _disabledAlpha; set => UiChange.Set(this, ref _disabledAlpha, value); }
 
     /// <summary>Held down by the pointer, with the pointer still over it.</summary>
     public bool isPressed => _pressed && _pointerInside;
 
-    public bool isHovered { get; internal set; }
+    public bool isHovered { get => _isHovered; internal set => UiChange.Set(this, ref _isHovered, value); }
 
-    internal float VisualScale { get; private set; } = 1f;
+    internal float VisualScale { get => _visualScale; private set => UiChange.Set(this, ref _visualScale, value); }
 
-    internal float VisualAlpha { get; private set; } = 1f;
+    internal float VisualAlpha { get => _visualAlpha; private set => UiChange.Set(this, ref _visualAlpha, value); }
 
     /// <summary>Interactable, and no canvas group above it switches interaction off.</summary>
     public bool IsInteractable()

@@ -15,18 +15,41 @@ public sealed class Slider : Graphic, IPointerHandler
     private float _minValue;
     private float _maxValue = 1f;
     private float _value;
+    private bool _wholeNumbers;
+    private SliderDirection _direction = SliderDirection.LeftToRight;
+    private bool _interactable;
+    private Color _fillColor = UiStyle.Green;
+    private float _fillInset = 8f;
+    private bool _showHandle;
+    private Color _handleColor = Color.White;
 
     public Slider()
     {
         color = UiStyle.Track;
     }
 
-    public float minValue { get => _minValue; set { _minValue = value; this.value = _value; } }
+    public float minValue
+    {
+        get => _minValue;
+        set
+        {
+            UiChange.Set(this, ref _minValue, value);
+            this.value = _value;
+        }
+    }
 
-    public float maxValue { get => _maxValue; set { _maxValue = value; this.value = _value; } }
+    public float maxValue
+    {
+        get => _maxValue;
+        set
+        {
+            UiChange.Set(this, ref _maxValue, value);
+            this.value = _value;
+        }
+    }
 
     /// <summary>Rounds the value to whole numbers.</summary>
-    public bool wholeNumbers { get; set; }
+    public bool wholeNumbers { get => _wholeNumbers; set => UiChange.Set(this, ref _wholeNumbers, value); }
 
     /// <summary>Clamped between the minimum and the maximum; a change raises <see cref="onValueChanged"/>.</summary>
     public float value
@@ -36,7 +59,7 @@ public sealed class Slider : Graphic, IPointerHandler
         {
             float clamped = Clamp(value);
             if (clamped == _value) return;
-            _value = clamped;
+            UiChange.Set(this, ref _value, clamped);
             onValueChanged.Invoke(clamped);
         }
     }
@@ -50,21 +73,21 @@ public sealed class Slider : Graphic, IPointerHandler
 
     public UiEvent<float> onValueChanged { get; } = new();
 
-    public SliderDirection direction { get; set; } = SliderDirection.LeftToRight;
+    public SliderDirection direction { get => _direction; set => UiChange.Set(this, ref _direction, value); }
 
     /// <summary>Off by default: most sliders only show a value.</summary>
-    public bool interactable { get; set; }
+    public bool interactable { get => _interactable; set => UiChange.Set(this, ref _interactable, value); }
 
-    public Color fillColor { get; set; } = UiStyle.Green;
+    public Color fillColor { get => _fillColor; set => UiChange.Set(this, ref _fillColor, value); }
 
     /// <summary>Gap in reference pixels between the track's edge and the fill.</summary>
-    public float fillInset { get; set; } = 8f;
+    public float fillInset { get => _fillInset; set => UiChange.Set(this, ref _fillInset, value); }
 
-    public bool showHandle { get; set; }
+    public bool showHandle { get => _showHandle; set => UiChange.Set(this, ref _showHandle, value); }
 
-    public Color handleColor { get; set; } = Color.White;
+    public Color handleColor { get => _handleColor; set => UiChange.Set(this, ref _handleColor, value); }
 
-    public void SetValueWithoutNotify(float newValue) => _value = Clamp(newValue);
+    public void SetValueWithoutNotify(float newValue) => UiChange.Set(this, ref _value, Clamp(newValue));
 
     internal override void Draw(UiPainter painter, Rect rect)
     {

@@ -10,6 +10,13 @@ namespace Morvity.Platform.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
+    private TextAnchor _alignment = TextAnchor.MiddleCenter;
+    private bool _wrap = true;
+    private bool _autoShrink;
+    private float _minFontSize = 24f;
+    private float _lineSpacing = 1f;
+    private Color _shadowColor = Color.Clear;
+    private Vector2 _shadowOffset = new(0f, 5f);
     private readonly TextLayout _layout = new();
     private string _text = "";
     private float _fontSize = UiStyle.BodySize;
@@ -20,32 +27,32 @@ public sealed class Text : Graphic
         raycastTarget = false;
     }
 
-    public string text { get => _text; set => _text = value ?? ""; }
+    public string text { get => _text; set => UiChange.Set(this, ref _text, value ?? ""); }
 
     /// <summary>Letter height in reference pixels.</summary>
     public float fontSize
     {
         get => _fontSize;
-        set => _fontSize = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(fontSize), value, "must be positive");
+        set => UiChange.Set(this, ref _fontSize, value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(fontSize), value, "must be positive"));
     }
 
-    public TextAnchor alignment { get; set; } = TextAnchor.MiddleCenter;
+    public TextAnchor alignment { get => _alignment; set => UiChange.Set(this, ref _alignment, value); }
 
     /// <summary>Breaks lines at spaces to fit the width; off, each line of the text is one drawn line.</summary>
-    public bool wrap { get; set; } = true;
+    public bool wrap { get => _wrap; set => UiChange.Set(this, ref _wrap, value); }
 
     /// <summary>Shrinks the letters, down to <see cref="minFontSize"/>, until the text fits the rectangle.</summary>
-    public bool autoShrink { get; set; }
+    public bool autoShrink { get => _autoShrink; set => UiChange.Set(this, ref _autoShrink, value); }
 
-    public float minFontSize { get; set; } = 24f;
+    public float minFontSize { get => _minFontSize; set => UiChange.Set(this, ref _minFontSize, value); }
 
     /// <summary>Multiplies the distance between lines.</summary>
-    public float lineSpacing { get; set; } = 1f;
+    public float lineSpacing { get => _lineSpacing; set => UiChange.Set(this, ref _lineSpacing, value); }
 
     /// <summary>A drop shadow behind the letters; clear for none.</summary>
-    public Color shadowColor { get; set; } = Color.Clear;
+    public Color shadowColor { get => _shadowColor; set => UiChange.Set(this, ref _shadowColor, value); }
 
-    public Vector2 shadowOffset { get; set; } = new(0f, 5f);
+    public Vector2 shadowOffset { get => _shadowOffset; set => UiChange.Set(this, ref _shadowOffset, value); }
 
     /// <summary>The width of the text on one line at <see cref="fontSize"/>, in reference pixels.</summary>
     public float preferredWidth

@@ -6,11 +6,12 @@ namespace Morvity.Platform.UI;
 public sealed class Toggle : Selectable
 {
     private bool _isOn;
+    private GameObject? _graphic;
 
     public UiEvent<bool> onValueChanged { get; } = new();
 
     /// <summary>Shown while on, hidden while off.</summary>
-    public GameObject? graphic { get; set; }
+    public GameObject? graphic { get => _graphic; set => UiChange.Set(this, ref _graphic, value); }
 
     public bool isOn
     {

@@ -16,25 +16,26 @@ public sealed class UiRect : Component
     private Vector2 _anchorMax = UiAnchor.Center;
     private Vector2 _pivot = UiAnchor.Center;
     private Vector2 _anchoredPosition;
+    private bool _clipChildren;
     private Vector2 _sizeDelta = new(100f, 100f);
 
     /// <summary>Where the rectangle's top-left corner is anchored, as fractions of the parent's size.</summary>
-    public Vector2 anchorMin { get => _anchorMin; set => _anchorMin = Finite(value, nameof(anchorMin)); }
+    public Vector2 anchorMin { get => _anchorMin; set => UiChange.Set(this, ref _anchorMin, Finite(value, nameof(anchorMin))); }
 
     /// <summary>Where the rectangle's bottom-right corner is anchored, as fractions of the parent's size.</summary>
-    public Vector2 anchorMax { get => _anchorMax; set => _anchorMax = Finite(value, nameof(anchorMax)); }
+    public Vector2 anchorMax { get => _anchorMax; set => UiChange.Set(this, ref _anchorMax, Finite(value, nameof(anchorMax))); }
 
     /// <summary>The point of the rectangle that <see cref="anchoredPosition"/> places and scaling keeps still.</summary>
-    public Vector2 pivot { get => _pivot; set => _pivot = Finite(value, nameof(pivot)); }
+    public Vector2 pivot { get => _pivot; set => UiChange.Set(this, ref _pivot, Finite(value, nameof(pivot))); }
 
     /// <summary>The pivot's offset, in reference pixels, from the anchor point the pivot lerps between the anchors.</summary>
-    public Vector2 anchoredPosition { get => _anchoredPosition; set => _anchoredPosition = Finite(value, nameof(anchoredPosition)); }
+    public Vector2 anchoredPosition { get => _anchoredPosition; set => UiChange.Set(this, ref _anchoredPosition, Finite(value, nameof(anchoredPosition))); }
 
     /// <summary>Size in reference pixels beyond the span of the anchors: the whole size when both anchors coincide.</summary>
-    public Vector2 sizeDelta { get => _sizeDelta; set => _sizeDelta = Finite(value, nameof(sizeDelta)); }
+    public Vector2 sizeDelta { get => _sizeDelta; set => UiChange.Set(this, ref _sizeDelta, Finite(value, nameof(sizeDelta))); }
 
     /// <summary>Children (and their children) are drawn and hit only inside this rectangle.</summary>
-    public bool clipChildren { get; set; }
+    public bool clipChildren { get => _clipChildren; set => UiChange.Set(this, ref _clipChildren, value); }
 
     /// <summary>Offset of the top-left corner from the anchorMin point.</summary>
     public Vector2 offsetMin
@@ -70,9 +71,9 @@ public sealed class UiRect : Component
     /// <summary>Fills the parent, less the given margins in reference pixels.</summary>
     public UiRect Stretch(float left = 0f, float top = 0f, float right = 0f, float bottom = 0f)
     {
-        _anchorMin = UiAnchor.TopLeft;
-        _anchorMax = UiAnchor.BottomRight;
-        _pivot = UiAnchor.Center;
+        UiChange.Set(this, ref _anchorMin, UiAnchor.TopLeft);
+        UiChange.Set(this, ref _anchorMax, UiAnchor.BottomRight);
+        UiChange.Set(this, ref _pivot, UiAnchor.Center);
         SetOffsets(new Vector2(left, top), new Vector2(-right, -bottom));
         return this;
     }
@@ -143,8 +144,8 @@ public sealed class UiRect : Component
     private void SetOffsets(Vector2 min, Vector2 max)
     {
         // Keep the pivot where it is relative to the anchors' span while the corners move.
-        _sizeDelta = max - min;
-        _anchoredPosition = min + _sizeDelta * _pivot;
+        UiChange.Set(this, ref _sizeDelta, max - min);
+        UiChange.Set(this, ref _anchoredPosition, min + _sizeDelta * _pivot);
     }
 
     private static Vector2 Finite(Vector2 value, string name) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Morvity.Platform.Hosts;
+using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Timing;
 
@@ -18,6 +19,11 @@ internal sealed class UiSystem
     private readonly UiHitVisitor _hits = new();
     private readonly PointerRouter _router = new();
     private int _lastFrame = -1;
+    private InterfaceStamp? _laidOutAt;
+    private (InterfaceStamp stamp, int sorting, Vector2 point)? _raycastAt;
+    private GameObject? _raycastHit;
+    private (InterfaceStamp stamp, Vector2 point)? _anyHitAt;
+    private bool _anyHit;
 
     public static UiSystem Current => Systems.GetValue(Engine.Current, _ => new UiSystem());
 
@@ -46,7 +52,13 @@ internal sealed class UiSystem
         if (Time.frameCount == _lastFrame) return;
         _lastFrame = Time.frameCount;
         SortCanvases();
-        for (int i = 0; i < _canvases.Count; i++) UiWalker.Walk(_canvases[i], UiLayoutVisitor.Instance);
+        InterfaceStamp stamp = InterfaceStamp.Now;
+        if (_laidOutAt != stamp)
+        {
+            for (int i = 0; i < _canvases.Count; i++) UiWalker.Walk(_canvases[i], UiLayoutVisitor.Instance);
+            // A walk that moved nothing found the layout settled; until something changes, walking again would not move anything either.
+            _laidOutAt = InterfaceStamp.Now == stamp ? stamp : null;
+        }
         _router.Process(Engine.Current.Pointer, this);
         float dt = Time.unscaledDeltaTime;
         for (int i = 0; i < ScrollViews.Count; i++) ScrollViews[i].Tick(dt);
@@ -57,24 +69,33 @@ internal sealed class UiSystem
     public GameObject? Raycast(Vector2 screen)
     {
         SortCanvases();
-        for (int i = _canvases.Count - 1; i >= 0; i--)
+        // Hit tests change nothing, so one answer holds for the point until the interface changes.
+        var key = (InterfaceStamp.Now, SortingVersion.Value, screen);
+        if (_raycastAt == key) return _raycastHit;
+        _raycastHit = null;
+        for (int i = _canvases.Count - 1; i >= 0 && _raycastHit == null; i--)
         {
             _hits.Reset(screen, firstOnly: false);
             UiWalker.Walk(_canvases[i], _hits);
-            if (_hits.Hit != null) return _hits.Hit;
+            _raycastHit = _hits.Hit;
         }
-        return null;
+        _raycastAt = key;
+        return _raycastHit;
     }
 
     public bool AnyHit(Vector2 screen)
     {
-        for (int i = 0; i < _canvases.Count; i++)
+        var key = (InterfaceStamp.Now, screen);
+        if (_anyHitAt == key) return _anyHit;
+        _anyHit = false;
+        for (int i = 0; i < _canvases.Count && !_anyHit; i++)
         {
             _hits.Reset(screen, firstOnly: true);
             UiWalker.Walk(_canvases[i], _hits);
-            if (_hits.Hit != null) return true;
+            _anyHit = _hits.Hit != null;
         }
-        return false;
+        _anyHitAt = key;
+        return _anyHit;
     }
 
     private void SortCanvases()

@@ -5,10 +5,13 @@ namespace Morvity.Platform.UI;
 /// <summary>Stacks the children top to bottom with their own heights; grows downwards.</summary>
 public sealed class VerticalLayout : LayoutGroup
 {
-    public float spacing { get; set; } = 24f;
+    private float _spacing = 24f;
+    private bool _controlChildWidth = true;
+
+    public float spacing { get => _spacing; set => UiChange.Set(this, ref _spacing, value); }
 
     /// <summary>Stretches every child across the inner width; off, children keep their widths.</summary>
-    public bool controlChildWidth { get; set; } = true;
+    public bool controlChildWidth { get => _controlChildWidth; set => UiChange.Set(this, ref _controlChildWidth, value); }
 
     private protected override Vector2 GrowAxis => new(0f, 1f);
 
