@@ -28,6 +28,10 @@ public sealed class Animator : Component
     private readonly Dictionary<string, Transform?> _bones = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteRenderer?> _sprites = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    // Clips ask for the same path strings every frame: found objects are also kept by the string object,
+    // which is compared faster than its letters are hashed. An entry holds while its object lives.
+    private readonly List<(string path, Transform bone)> _bonesByPath = new();
+    private readonly List<(string path, SpriteRenderer sprite)> _spritesByPath = new();
     private AnimatorState? _current;
     private float _time;
 
@@ -81,18 +85,28 @@ public sealed class Animator : Component
     public Transform? Bone(string path)
     {
         if (path.Length == 0) return transform;
-        if (_bones.TryGetValue(path, out Transform? bone) && bone != null && !bone.gameObject.isDestroyed) return bone;
-        bone = transform.Find(path);
-        _bones[path] = bone;
+        int known = IndexOf(_bonesByPath, path);
+        if (known >= 0 && !_bonesByPath[known].bone.gameObject.isDestroyed) return _bonesByPath[known].bone;
+        if (!_bones.TryGetValue(path, out Transform? bone) || bone == null || bone.gameObject.isDestroyed)
+        {
+            bone = transform.Find(path);
+            _bones[path] = bone;
+        }
+        if (bone != null) Remember(_bonesByPath, known, path, bone);
         return bone;
     }
 
     /// <summary>The sprite renderer of the object at a path below the animator's object.</summary>
     public SpriteRenderer? Sprite(string path)
     {
-        if (_sprites.TryGetValue(path, out SpriteRenderer? sprite) && sprite != null && !sprite.isDestroyed) return sprite;
-        sprite = Bone(path)?.gameObject.GetComponent<SpriteRenderer>();
-        _sprites[path] = sprite;
+        int known = IndexOf(_spritesByPath, path);
+        if (known >= 0 && !_spritesByPath[known].sprite.isDestroyed) return _spritesByPath[known].sprite;
+        if (!_sprites.TryGetValue(path, out SpriteRenderer? sprite) || sprite == null || sprite.isDestroyed)
+        {
+            sprite = Bone(path)?.gameObject.GetComponent<SpriteRenderer>();
+            _sprites[path] = sprite;
+        }
+        if (sprite != null) Remember(_spritesByPath, known, path, sprite);
         return sprite;
     }
 
@@ -152,6 +166,19 @@ public sealed class Animator : Component
     {
         _current = state;
         _time = time;
+    }
+
+    private static int IndexOf<T>(List<(string path, T found)> known, string path)
+    {
+        for (int i = 0; i < known.Count; i++)
+            if (ReferenceEquals(known[i].path, path)) return i;
+        return -1;
+    }
+
+    private static void Remember<T>(List<(string path, T found)> known, int index, string path, T found)
+    {
+        if (index >= 0) known[index] = (path, found);
+        else if (known.Count < 32) known.Add((path, found));
     }
 
     private AnimatorState? DefaultState() =>

@@ -7,6 +7,7 @@ namespace Morvity.Platform.Rendering;
 public sealed class Picture
 {
     private static int _lastId;
+    private static int _unitsVersion;
     private float _pixelsPerUnit = 100f;
 
     /// <summary>A picture of one colour.</summary>
@@ -53,8 +54,12 @@ public sealed class Picture
             if (!float.IsFinite(value) || value <= 0f)
                 throw new ArgumentOutOfRangeException(nameof(value), value, "pixels per unit must be a positive number");
             _pixelsPerUnit = value;
+            Interlocked.Increment(ref _unitsVersion);
         }
     }
+
+    /// <summary>Moves on whenever any picture's pixels per unit change, so sizes worked out from them are redone.</summary>
+    internal static int UnitsVersion => Volatile.Read(ref _unitsVersion);
 
     /// <summary>Declares the pixels edited, so textures made from this picture are refreshed.</summary>
     public void MarkChanged() => version++;

@@ -57,8 +57,18 @@ public sealed class SceneWorld
 
     internal void MarkInterfaceChanged() => InterfaceVersion++;
 
+    /// <summary>Counts the local changes of any transform's pose or parent: a check of a cached world pose holds while it stands still.</summary>
+    internal long PoseChanges { get; private set; }
+
     /// <summary>A number never handed out before in this world, for transforms to mark a change of pose.</summary>
     internal long NextPoseStamp() => ++_lastPoseStamp;
+
+    /// <summary>The stamp of a transform's local change.</summary>
+    internal long ChangePose()
+    {
+        PoseChanges++;
+        return ++_lastPoseStamp;
+    }
 
     /// <summary>Builds objects with the life cycle held back until the whole group exists, as a scene or a template.</summary>
     public void Build(Action build)

@@ -5,8 +5,8 @@ namespace Morvity.Platform.Scenes;
 /// <summary>
 /// The world pose is worked out once and kept until this transform or one above it changes: every
 /// local change takes a new stamp from the world, and a child compares its parent's stamp with the
-/// one it last saw. Values come from the same sums as before, so they are exactly what a fresh
-/// calculation would give.
+/// one it last saw; while no transform changes at all, a check once made holds. Values come from the
+/// same sums as before, so they are exactly what a fresh calculation would give.
 /// </summary>
 public sealed partial class Transform
 {
@@ -15,6 +15,7 @@ public sealed partial class Transform
     private long _poseStamp;
     private long _localSeen;
     private long _parentPoseSeen;
+    private long _checkedAt = -1;
     private bool _hasPosition;
     private bool _hasRotation;
     private bool _hasScale;
@@ -39,8 +40,7 @@ public sealed partial class Transform
             scale = _localScale;
             return;
         }
-        PoseStamp();
-        position = _hasPosition ? _worldPosition : CachedPosition();
+        position = CachedPosition();
         rotation = _hasRotation ? _worldRotation : CachedRotation();
         scale = _hasScale ? _worldScale : CachedScale();
     }
@@ -52,6 +52,8 @@ public sealed partial class Transform
     private long PoseStamp()
     {
         if (_parent == null) return _localStamp;
+        long changes = _world.PoseChanges;
+        if (_checkedAt == changes) return _poseStamp;
         long parentStamp = _parent.PoseStamp();
         if (parentStamp != _parentPoseSeen || _localStamp != _localSeen)
         {
@@ -60,10 +62,11 @@ public sealed partial class Transform
             _poseStamp = _world.NextPoseStamp();
             _hasPosition = _hasRotation = _hasScale = false;
         }
+        _checkedAt = changes;
         return _poseStamp;
     }
 
-    private void LocalChanged() => _localStamp = _world.NextPoseStamp();
+    private void LocalChanged() => _localStamp = _world.ChangePose();
 
     private Vector3 CachedPosition()
     {
@@ -82,7 +85,7 @@ public sealed partial class Transform
         if (!_hasRotation)
         {
             Vector3 parentScale = _parent!.lossyScale;
-            _worldRotation = _parent.rotation + _localRotation * MathF.Sign(parentScale.X * parentScale.Y);
+            _worldRotation = _parent.rotation + _localRotation * SignOf(parentScale.X * parentScale.Y);
             _hasRotation = true;
         }
         return _worldRotation;
@@ -99,31 +102,32 @@ public sealed partial class Transform
         return _worldScale;
     }
 
-    /// <summary>Rotates by the local rotation as <see cref="Rotate"/> does, reusing the sine and cosine.</summary>
-    private Vector2 TurnLocal(Vector2 v)
+    /// <summary>The sine and cosine <see cref="Rotate"/> takes for the local rotation, kept until it changes.</summary>
+    private void TurnFor(float degrees, out float sin, out float cos)
     {
-        float degrees = _localRotation;
-        if (degrees == 0f) return v;
         if (degrees != _turnedBy)
         {
             (_sin, _cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
             _turnedBy = degrees;
         }
-        return new Vector2(v.X * _cos - v.Y * _sin, v.X * _sin + v.Y * _cos);
+        sin = _sin;
+        cos = _cos;
     }
 
-    /// <summary>Rotates by minus the local rotation as <see cref="Rotate"/> does, reusing the sine and cosine.</summary>
-    private Vector2 TurnLocalBack(Vector2 v)
+    /// <summary>The same for minus the local rotation, which undoing a turn takes.</summary>
+    private void TurnBackFor(float degrees, out float sin, out float cos)
     {
-        float degrees = -_localRotation;
-        if (degrees == 0f) return v;
         if (degrees != _turnedBackBy)
         {
             (_backSin, _backCos) = MathF.SinCos(degrees * (MathF.PI / 180f));
             _turnedBackBy = degrees;
         }
-        return new Vector2(v.X * _backCos - v.Y * _backSin, v.X * _backSin + v.Y * _backCos);
+        sin = _backSin;
+        cos = _backCos;
     }
+
+    /// <summary>MathF.Sign, with the common cases inline; a NaN still goes to it and fails the same way.</summary>
+    private static int SignOf(float value) => value > 0f ? 1 : value < 0f ? -1 : value == 0f ? 0 : MathF.Sign(value);
 
     // Bit for bit, so a write of the same value keeps the cache and a change of zero's sign does not.
     private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 
 namespace Morvity.Platform.Scenes;
 
@@ -104,7 +103,7 @@ public sealed partial class Transform
     public float rotation
     {
         get => _parent == null ? _localRotation : CachedRotation();
-        set => localRotation = _parent == null ? value : (value - _parent.rotation) * MathF.Sign(_parent.lossyScale.X * _parent.lossyScale.Y);
+        set => localRotation = _parent == null ? value : (value - _parent.rotation) * SignOf(_parent.lossyScale.X * _parent.lossyScale.Y);
     }
 
     public Vector3 lossyScale => _parent == null ? _localScale : CachedScale();
@@ -149,17 +148,32 @@ public sealed partial class Transform
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        // Through this transform, then each parent in turn up to the root.
-        Vector3 p = local;
-        for (Transform? t = this; t != null; t = t._parent) p = t.TransformLocal(p);
-        return p;
+        // Through this transform, then each parent in turn up to the root: scale, turn, offset. Plain
+        // floats rather than vectors keep the running point in registers; the sums are the same.
+        float x = local.X, y = local.Y, z = local.Z;
+        for (Transform? t = this; t != null; t = t._parent)
+        {
+            float sx = x * t._localScale.X;
+            float sy = y * t._localScale.Y;
+            if (t._localRotation != 0f)
+            {
+                t.TurnFor(t._localRotation, out float sin, out float cos);
+                float turnedX = sx * cos - sy * sin;
+                sy = sx * sin + sy * cos;
+                sx = turnedX;
+            }
+            x = sx + t._localPosition.X;
+            y = sy + t._localPosition.Y;
+            z += t._localPosition.Z;
+        }
+        return new Vector3(x, y, z);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Vector3 p = _parent == null ? world : _parent.InverseTransformPoint(world);
-        Vector2 d = TurnLocalBack(new Vector2(p.X - _localPosition.X, p.Y - _localPosition.Y));
-        return new Vector3(SafeDivide(d.X, localScale.X), SafeDivide(d.Y, localScale.Y), p.Z - localPosition.Z);
+        float x = world.X, y = world.Y, z = world.Z;
+        UndoFromRoot(ref x, ref y, ref z);
+        return new Vector3(x, y, z);
     }
 
     public Vector2 TransformDirection(Vector2 local) => Rotate(local, rotation);
@@ -190,12 +204,23 @@ public sealed partial class Transform
         _world.MarkInterfaceChanged();
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private Vector3 TransformLocal(Vector3 local)
+    /// <summary>Takes a world point into this transform's space: the root's offset, turn and scale undone first.</summary>
+    private void UndoFromRoot(ref float x, ref float y, ref float z)
     {
-        Vector2 scaled = new(local.X * _localScale.X, local.Y * _localScale.Y);
-        Vector2 turned = TurnLocal(scaled);
-        return new Vector3(turned.X + _localPosition.X, turned.Y + _localPosition.Y, local.Z + _localPosition.Z);
+        _parent?.UndoFromRoot(ref x, ref y, ref z);
+        float dx = x - _localPosition.X;
+        float dy = y - _localPosition.Y;
+        float degrees = -_localRotation;
+        if (degrees != 0f)
+        {
+            TurnBackFor(degrees, out float sin, out float cos);
+            float turnedX = dx * cos - dy * sin;
+            dy = dx * sin + dy * cos;
+            dx = turnedX;
+        }
+        x = SafeDivide(dx, _localScale.X);
+        y = SafeDivide(dy, _localScale.Y);
+        z -= _localPosition.Z;
     }
 
     private static float SafeDivide(float value, float by) => by == 0f ? 0f : value / by;

@@ -19,6 +19,8 @@ public sealed class Canvas : ScreenRenderer
     private UiDrawVisitor? _drawer;
     private InterfaceStamp? _drawnAt;
     private ITextMeasurer? _drawnWith;
+    // The interface state of the engine this canvas lives in, kept from when it came alive.
+    private UiSystem? _system;
 
     public Vector2 referenceResolution
     {
@@ -41,11 +43,15 @@ public sealed class Canvas : ScreenRenderer
 
     protected override void Awake() => _ = rectTransform;
 
-    protected override void OnEnable() => UiSystem.Current.Register(this);
+    protected override void OnEnable()
+    {
+        _system = UiSystem.Current;
+        _system.Register(this);
+    }
 
     protected override void OnDisable() => UiSystem.Current.Unregister(this);
 
-    protected override void Update() => UiSystem.Current.RunFrame();
+    protected override void Update() => (_system ?? UiSystem.Current).RunFrame();
 
     internal override void Submit(DrawList frame)
     {

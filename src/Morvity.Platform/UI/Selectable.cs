@@ -21,6 +21,8 @@ public abstract class Selectable : Component, IPointerHandler
     private bool _isHovered;
     private float _visualScale = 1f;
     private float _visualAlpha = 1f;
+    private long _groupsCheckedAt = -1;
+    private bool _groupsAllow;
 
     public bool interactable { get => _interactable; set => UiChange.Set(this, ref _interactable, value); }
 
@@ -58,12 +60,24 @@ public abstract class Selectable : Component, IPointerHandler
     public bool IsInteractable()
     {
         if (!interactable) return false;
+        // The groups above change only with the interface (their settings, parents, activity), so the answer is kept until then.
+        long version = gameObject.World.InterfaceVersion;
+        if (_groupsCheckedAt != version)
+        {
+            _groupsAllow = GroupsAllow();
+            _groupsCheckedAt = version;
+        }
+        return _groupsAllow;
+    }
+
+    protected override void Awake() => _ = rectTransform;
+
+    private bool GroupsAllow()
+    {
         for (Transform? t = transform; t != null; t = t.parent)
             if (t.gameObject.GetComponent<CanvasGroup>() is { interactable: false, isActiveAndEnabled: true }) return false;
         return true;
     }
-
-    protected override void Awake() => _ = rectTransform;
 
     protected override void OnEnable() => UiSystem.Current.Selectables.Add(this);
 
