@@ -4,6 +4,7 @@ using Morvity.Game.Level.Loading;
 using Morvity.Platform.Hosts;
 using Morvity.Platform.Physics;
 using Morvity.Platform.Storage;
+using Morvity.Progress;
 using Morvity.Templates;
 
 namespace Morvity.Bench;
@@ -27,8 +28,8 @@ internal sealed class BenchLevel : IDisposable
             engine.Services.Set(settings);
             Morvity.GameSetup.RegisterScenes(engine);
         });
-        Prefs.SetInt("current level", levelNumber);
-        Prefs.SetInt("openLevels", levelNumber);
+        Prefs.SetInt(ProgressKeys.CurrentLevel, levelNumber);
+        Prefs.SetInt(ProgressKeys.OpenLevels, levelNumber);
         var watch = Stopwatch.StartNew();
         Host.LoadScene(2);
         Host.RunFrame();

@@ -1,4 +1,5 @@
 using Morvity.Game.Level;
+using Morvity.Progress;
 
 namespace Morvity.LevelCheck;
 
@@ -12,23 +13,23 @@ internal static class LevelCases
                      ("game_level_1", 1, s.game_level_1), ("game_level_2", 2, s.game_level_2), ("game_levels", 3, s.game_levels),
                  })
             for (int i = 0; i < list.Count; i++)
-                yield return new LevelCase(name, i + 1, 0, new[] { ("Game_Mode", 0), ("Remote_Config_Lvl", variant), ("current level", i + 1), ("openLevels", i + 1) });
+                yield return new LevelCase(name, i + 1, (int)GameMode.MainLevels, new[] { (ProgressKeys.GameMode, (int)GameMode.MainLevels), (ProgressKeys.RemoteConfigLevel, variant), (ProgressKeys.CurrentLevel, i + 1), (ProgressKeys.OpenLevels, i + 1) });
 
         for (int i = 0; i < s.game_daily_levels.Count; i++)
             if (FindInDailyTable(s, s.game_daily_levels[i]) is { } slot)
-                yield return new LevelCase("game_daily_levels", i + 1, 1, new[]
+                yield return new LevelCase("game_daily_levels", i + 1, (int)GameMode.Daily, new[]
                 {
-                    ("Game_Mode", 1), ("Daily_Month", slot.month), ("Daily_Day", slot.day), ("Daily_LevelIndex", slot.position),
+                    (ProgressKeys.GameMode, (int)GameMode.Daily), (ProgressKeys.DailyMonth, slot.month), (ProgressKeys.DailyDay, slot.day), (ProgressKeys.DailyLevelIndex, slot.position),
                 });
 
         foreach ((string name, int mode, string key, List<Level> list) in new[]
                  {
-                     ("save_Stick_Levels", 2, "current_level_SaveStick", s.save_Stick_Levels),
-                     ("save_Car_Levels", 3, "current_level_SaveCar", s.save_Car_Levels),
-                     ("pass_Two_Cars_Levels", 4, "current_level_TwoCars", s.pass_Two_Cars_Levels),
+                     ("save_Stick_Levels", (int)GameMode.SaveStick, ProgressKeys.CurrentLevelSaveStick, s.save_Stick_Levels),
+                     ("save_Car_Levels", (int)GameMode.SaveCar, ProgressKeys.CurrentLevelSaveCar, s.save_Car_Levels),
+                     ("pass_Two_Cars_Levels", (int)GameMode.TwoCars, ProgressKeys.CurrentLevelTwoCars, s.pass_Two_Cars_Levels),
                  })
             for (int i = 0; i < list.Count; i++)
-                yield return new LevelCase(name, i + 1, mode, new[] { ("Game_Mode", mode), (key, i + 1) });
+                yield return new LevelCase(name, i + 1, mode, new[] { (ProgressKeys.GameMode, mode), (key, i + 1) });
     }
 
     /// <summary>The first day of the table that plays this pool level, as 1-based month, day and position.</summary>

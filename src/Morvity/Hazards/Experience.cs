@@ -6,6 +6,7 @@ using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
 using Morvity.Platform.Timing;
 using Morvity.Platform.UI;
+using Morvity.Progress;
 
 namespace Morvity.Hazards;
 
@@ -38,8 +39,8 @@ public sealed class Experience : Component
 
     public void Reset_Experience()
     {
-        currentRank = StoredAtLeastZero("rank");
-        currentIQProgress = StoredAtLeastZero("progress_IQ");
+        currentRank = StoredAtLeastZero(ProgressKeys.Rank);
+        currentIQProgress = StoredAtLeastZero(ProgressKeys.ProgressIq);
         if (currentRank > (generalGameSettings?.rankLimit ?? 0))
         {
             currentRank = TopRank;
@@ -51,8 +52,8 @@ public sealed class Experience : Component
             SetExp_Level();
         }
         SetExp_Icon();
-        Prefs.SetInt("rank", currentRank);
-        Prefs.SetInt("progress_IQ", currentIQProgress);
+        Prefs.SetInt(ProgressKeys.Rank, currentRank);
+        Prefs.SetInt(ProgressKeys.ProgressIq, currentIQProgress);
     }
 
     /// <summary>The fill's first step runs at once, so a full bar has already become the next rank here.</summary>

@@ -1,6 +1,7 @@
 using Morvity.Game.Play;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
+using Morvity.Progress;
 
 namespace Morvity.Hazards;
 
@@ -11,12 +12,12 @@ public sealed class startLevelAnimation : Component
 
     protected override void Start()
     {
-        if (Prefs.GetInt("Game_Mode", 0) == 0) finishStartAnime();
+        if (Prefs.GetInt(ProgressKeys.GameMode, 0) == (int)GameMode.MainLevels) finishStartAnime();
     }
 
     public void finishStartAnime()
     {
-        if (Prefs.GetInt("current level", 1) <= LastLevelWithHint) TurnOnHint();
+        if (Prefs.GetInt(ProgressKeys.CurrentLevel, 1) <= LastLevelWithHint) TurnOnHint();
     }
 
     public void TurnOnHint() => Game_scneManager.instance?.SpawnHint();

@@ -5,6 +5,7 @@ using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
 using Morvity.Platform.UI;
+using Morvity.Progress;
 
 namespace Morvity.Scenes;
 
@@ -26,9 +27,9 @@ public sealed class LevelListGrid : Component
     {
         if (_built || game?.gameLevelSettings is not { } levels) return;
         _built = true;
-        int count = levels.MainLevelsOfVariant(Prefs.GetInt("Remote_Config_Lvl", 1)).Count;
-        int open = Prefs.GetInt("openLevels", 1);
-        int playing = Prefs.GetInt("Game_Mode", 0) == 0 ? Prefs.GetInt("current level", 1) : 0;
+        int count = levels.MainLevelsOfVariant(Prefs.GetInt(ProgressKeys.RemoteConfigLevel, 1)).Count;
+        int open = Prefs.GetInt(ProgressKeys.OpenLevels, 1);
+        int playing = Prefs.GetInt(ProgressKeys.GameMode, 0) == (int)GameMode.MainLevels ? Prefs.GetInt(ProgressKeys.CurrentLevel, 1) : 0;
         for (int number = 1; number <= count; number++) AddButton(number, number <= open, number == playing);
     }
 
@@ -51,8 +52,8 @@ public sealed class LevelListGrid : Component
 
     private static void StartLevel(int number)
     {
-        Prefs.SetInt("Game_Mode", 0);
-        Prefs.SetInt("current level", number);
+        Prefs.SetInt(ProgressKeys.GameMode, (int)GameMode.MainLevels);
+        Prefs.SetInt(ProgressKeys.CurrentLevel, number);
         SceneManager.LoadScene(Game_scneManager.LevelScene);
     }
 }

@@ -3,6 +3,7 @@ using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
 using Morvity.Platform.UI;
+using Morvity.Progress;
 
 namespace Morvity.Scenes;
 
@@ -30,7 +31,7 @@ public static class MenuScene
 
     private static void PlayMainLevel()
     {
-        Prefs.SetInt("Game_Mode", 0);
+        Prefs.SetInt(ProgressKeys.GameMode, (int)GameMode.MainLevels);
         SceneManager.LoadScene(LevelScene.BuildIndex);
     }
 }

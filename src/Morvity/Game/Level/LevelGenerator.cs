@@ -5,6 +5,7 @@ using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
 using Morvity.Platform.UI;
+using Morvity.Progress;
 
 namespace Morvity.Game.Level;
 
@@ -60,12 +61,12 @@ public sealed class LevelGenerator : Component
     public void setupUiText(int levelnumber)
     {
         string caption;
-        switch (Prefs.GetInt("Game_Mode", 0))
+        switch ((GameMode)Prefs.GetInt(ProgressKeys.GameMode, 0))
         {
-            case 0 or 2 or 3 or 4:
+            case GameMode.MainLevels or GameMode.SaveStick or GameMode.SaveCar or GameMode.TwoCars:
                 caption = $"Level {levelnumber + 1}";
                 break;
-            case 1:
+            case GameMode.Daily:
                 caption = $"Level {levelnumber}/{gameLevelSettings.daily_level_count}";
                 break;
             default:
@@ -111,19 +112,19 @@ public sealed class LevelGenerator : Component
 
     public void winlevelUpdateValues()
     {
-        int mode = Prefs.GetInt("Game_Mode", 0);
-        if (mode == 1)
+        var mode = (GameMode)Prefs.GetInt(ProgressKeys.GameMode, 0);
+        if (mode == GameMode.Daily)
         {
-            int k = Prefs.GetInt("Daily_LevelIndex", 1);
-            if (k <= 3) Prefs.SetInt("Daily_LevelIndex", k + 1);
+            int k = Prefs.GetInt(ProgressKeys.DailyLevelIndex, 1);
+            if (k <= 3) Prefs.SetInt(ProgressKeys.DailyLevelIndex, k + 1);
             return;
         }
         (string current, string open) = mode switch
         {
-            2 => ("current_level_SaveStick", "openLevels_SaveStick"),
-            3 => ("current_level_SaveCar", "openLevels_SaveCar"),
-            4 => ("current_level_TwoCars", "openLevels_TwoCars"),
-            _ => ("current level", "openLevels"),
+            GameMode.SaveStick => (ProgressKeys.CurrentLevelSaveStick, ProgressKeys.OpenLevelsSaveStick),
+            GameMode.SaveCar => (ProgressKeys.CurrentLevelSaveCar, ProgressKeys.OpenLevelsSaveCar),
+            GameMode.TwoCars => (ProgressKeys.CurrentLevelTwoCars, ProgressKeys.OpenLevelsTwoCars),
+            _ => (ProgressKeys.CurrentLevel, ProgressKeys.OpenLevels),
         };
         Prefs.SetInt(current, currentLevelIndex + 1);
         if (Prefs.GetInt(open, 0) < Prefs.GetInt(current, 0)) Prefs.SetInt(open, currentLevelIndex + 1);
@@ -132,29 +133,29 @@ public sealed class LevelGenerator : Component
     private void BuildFromStoredKeys()
     {
         Screen.orientation = ScreenOrientation.Portrait;
-        int mode = Prefs.GetInt("Game_Mode", 0);
+        var mode = (GameMode)Prefs.GetInt(ProgressKeys.GameMode, 0);
         string levelKey = mode switch
         {
-            2 => "current_level_SaveStick",
-            3 => "current_level_SaveCar",
-            4 => "current_level_TwoCars",
-            _ => "current level",
+            GameMode.SaveStick => ProgressKeys.CurrentLevelSaveStick,
+            GameMode.SaveCar => ProgressKeys.CurrentLevelSaveCar,
+            GameMode.TwoCars => ProgressKeys.CurrentLevelTwoCars,
+            _ => ProgressKeys.CurrentLevel,
         };
         currentLevelIndex = Prefs.GetInt(levelKey, 1) - 1;
-        int variant = Prefs.GetInt("Remote_Config_Lvl", 1);
+        int variant = Prefs.GetInt(ProgressKeys.RemoteConfigLevel, 1);
         allLevels = gameLevelSettings.MainLevelsOfVariant(variant);
         prefabsBasedOnColor = gameLevelSettings.prefabs_based_onColor;
         switch (mode)
         {
-            case 1:
+            case GameMode.Daily:
                 currentLevel = DailyLevelFromStoredKeys();
-                currentLevelIndex = Prefs.GetInt("Daily_LevelIndex", 1);
+                currentLevelIndex = Prefs.GetInt(ProgressKeys.DailyLevelIndex, 1);
                 break;
-            case 2 or 3 or 4:
+            case GameMode.SaveStick or GameMode.SaveCar or GameMode.TwoCars:
                 allLevels = mode switch
                 {
-                    2 => gameLevelSettings.save_Stick_Levels,
-                    3 => gameLevelSettings.save_Car_Levels,
+                    GameMode.SaveStick => gameLevelSettings.save_Stick_Levels,
+                    GameMode.SaveCar => gameLevelSettings.save_Car_Levels,
                     _ => gameLevelSettings.pass_Two_Cars_Levels,
                 };
                 currentLevel = Pick(allLevels, currentLevelIndex, levelKey);
@@ -170,9 +171,9 @@ public sealed class LevelGenerator : Component
 
     private Level DailyLevelFromStoredKeys()
     {
-        int month = Prefs.GetInt("Daily_Month", 1);
-        int day = Prefs.GetInt("Daily_Day", 1);
-        int position = Prefs.GetInt("Daily_LevelIndex", 1);
+        int month = Prefs.GetInt(ProgressKeys.DailyMonth, 1);
+        int day = Prefs.GetInt(ProgressKeys.DailyDay, 1);
+        int position = Prefs.GetInt(ProgressKeys.DailyLevelIndex, 1);
         Month[] months = gameLevelSettings.game_daily_random_levels.Months;
         if (month < 1 || month > months.Length || months[month - 1] is not { } m)
             throw new LevelBuildStopped($"daily month {month} is not in the daily table");
@@ -192,7 +193,7 @@ public sealed class LevelGenerator : Component
 
     private Template? SelectedVehicle()
     {
-        int k = Prefs.GetInt("Selected_car", 0);
+        int k = Prefs.GetInt(ProgressKeys.SelectedCar, 0);
         List<ShopCars> cars = m__gameSettings.shopCarsList;
         if (k < 0 || k >= cars.Count) throw new LevelBuildStopped($"\"Selected_car\" = {k} is past the {cars.Count} vehicles");
         return cars[k].carPrefab;
@@ -200,7 +201,7 @@ public sealed class LevelGenerator : Component
 
     private void ShowSelectedBackground()
     {
-        int b = Prefs.GetInt("Selected_background", 0);
+        int b = Prefs.GetInt(ProgressKeys.SelectedBackground, 0);
         List<ShopCars> backgrounds = m__gameSettings.backgroudList;
         if (b < 0 || b >= backgrounds.Count)
             throw new LevelBuildStopped($"\"Selected_background\" = {b} is past the {backgrounds.Count} backgrounds");

@@ -8,6 +8,7 @@ using Morvity.Platform.Physics;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
+using Morvity.Progress;
 
 namespace Morvity.Game.Line;
 
@@ -63,7 +64,7 @@ public sealed partial class LineCreator : Component
     protected override void Start()
     {
         if (instance != this) return;
-        int selected = Prefs.GetInt("Selected_line", 0);
+        int selected = Prefs.GetInt(ProgressKeys.SelectedLine, 0);
         List<ShopCars> styles = m__gameSettings.lineList;
         if (selected >= 0 && selected < styles.Count && styles[selected].carPrefab is { } chosen)
         {

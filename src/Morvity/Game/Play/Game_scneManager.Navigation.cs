@@ -2,6 +2,7 @@ using Morvity.Game.Level;
 using GameLevel = Morvity.Game.Level.Level;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
+using Morvity.Progress;
 
 namespace Morvity.Game.Play;
 
@@ -11,11 +12,11 @@ public sealed partial class Game_scneManager
     public void loadNextLevel()
     {
         LevelGenerator.instance?.winlevelUpdateValues();
-        int mode = Prefs.GetInt("Game_Mode", 0);
+        var mode = (GameMode)Prefs.GetInt(ProgressKeys.GameMode, 0);
         switch (mode)
         {
-            case 0:
-                if (Prefs.GetInt("current level", 1) > gameLevelSettings.game_levels_random.Count)
+            case GameMode.MainLevels:
+                if (Prefs.GetInt(ProgressKeys.CurrentLevel, 1) > gameLevelSettings.game_levels_random.Count)
                 {
                     OpenMenu(mode);
                     return;
@@ -23,8 +24,8 @@ public sealed partial class Game_scneManager
                 win_panel?.SetActive(false);
                 CheckforPropLvl();
                 break;
-            case 1:
-                if (Prefs.GetInt("Daily_LevelIndex", 1) > gameLevelSettings.daily_level_count)
+            case GameMode.Daily:
+                if (Prefs.GetInt(ProgressKeys.DailyLevelIndex, 1) > gameLevelSettings.daily_level_count)
                 {
                     OpenMenu(mode);
                     return;
@@ -32,7 +33,7 @@ public sealed partial class Game_scneManager
                 win_panel?.SetActive(false);
                 SceneManager.LoadScene(LevelScene);
                 break;
-            case 2 or 3 or 4:
+            case GameMode.SaveStick or GameMode.SaveCar or GameMode.TwoCars:
                 if (Prefs.GetInt(SideModeLevelKey(mode), 1) > SideModeLevels(mode).Count)
                 {
                     OpenMenu(mode);
@@ -50,9 +51,9 @@ public sealed partial class Game_scneManager
     /// </summary>
     public void CheckforPropLvl()
     {
-        int c = Prefs.GetInt("playerProp_times", 0) + 1;
-        bool offerDue = Prefs.GetInt("openLevels", 0) % 5 == 0 && c >= generalGameSettings.showPropUnlock_PopUp_After;
-        Prefs.SetInt("playerProp_times", offerDue ? 0 : c);
+        int c = Prefs.GetInt(ProgressKeys.PlayerPropTimes, 0) + 1;
+        bool offerDue = Prefs.GetInt(ProgressKeys.OpenLevels, 0) % 5 == 0 && c >= generalGameSettings.showPropUnlock_PopUp_After;
+        Prefs.SetInt(ProgressKeys.PlayerPropTimes, offerDue ? 0 : c);
         SceneManager.LoadScene(LevelScene);
     }
 
@@ -61,7 +62,7 @@ public sealed partial class Game_scneManager
     /// <summary>Skipping past the last level of a list opens the menu, like the next-level step does.</summary>
     public void SkipcurrentLevel()
     {
-        int mode = Prefs.GetInt("Game_Mode", 0);
+        var mode = (GameMode)Prefs.GetInt(ProgressKeys.GameMode, 0);
         if (IsLastOfItsList(mode))
         {
             loadNextLevel();
@@ -83,52 +84,52 @@ public sealed partial class Game_scneManager
 
     private GameLevel? HintLevelFromStoredKeys()
     {
-        int mode = Prefs.GetInt("Game_Mode", 0);
+        var mode = (GameMode)Prefs.GetInt(ProgressKeys.GameMode, 0);
         switch (mode)
         {
-            case 0:
-                return At(gameLevelSettings.MainLevelsOfVariant(Prefs.GetInt("Remote_Config_Lvl", 1)), Math.Max(1, Prefs.GetInt("current level", 0)));
-            case 1:
+            case GameMode.MainLevels:
+                return At(gameLevelSettings.MainLevelsOfVariant(Prefs.GetInt(ProgressKeys.RemoteConfigLevel, 1)), Math.Max(1, Prefs.GetInt(ProgressKeys.CurrentLevel, 0)));
+            case GameMode.Daily:
                 Month[] months = gameLevelSettings.game_daily_random_levels.Months;
-                int m = Prefs.GetInt("Daily_Month", 1), d = Prefs.GetInt("Daily_Day", 1), k = Prefs.GetInt("Daily_LevelIndex", 1);
+                int m = Prefs.GetInt(ProgressKeys.DailyMonth, 1), d = Prefs.GetInt(ProgressKeys.DailyDay, 1), k = Prefs.GetInt(ProgressKeys.DailyLevelIndex, 1);
                 if (m < 1 || m > months.Length || d < 1 || d > months[m - 1].Day.Length) return null;
                 GameLevel?[] slots = months[m - 1].Day[d - 1].Levels;
                 return k >= 1 && k <= slots.Length ? slots[k - 1] : null;
-            case 2 or 3 or 4:
+            case GameMode.SaveStick or GameMode.SaveCar or GameMode.TwoCars:
                 return At(SideModeLevels(mode), Math.Max(1, Prefs.GetInt(SideModeLevelKey(mode), 0)));
             default:
                 return null;
         }
     }
 
-    private bool IsLastOfItsList(int mode) => mode switch
+    private bool IsLastOfItsList(GameMode mode) => mode switch
     {
-        0 => Prefs.GetInt("current level", 1) >= gameLevelSettings.game_levels_random.Count,
-        1 => Prefs.GetInt("Daily_LevelIndex", 1) >= gameLevelSettings.daily_level_count,
-        2 or 3 or 4 => Prefs.GetInt(SideModeLevelKey(mode), 1) >= SideModeLevels(mode).Count,
+        GameMode.MainLevels => Prefs.GetInt(ProgressKeys.CurrentLevel, 1) >= gameLevelSettings.game_levels_random.Count,
+        GameMode.Daily => Prefs.GetInt(ProgressKeys.DailyLevelIndex, 1) >= gameLevelSettings.daily_level_count,
+        GameMode.SaveStick or GameMode.SaveCar or GameMode.TwoCars => Prefs.GetInt(SideModeLevelKey(mode), 1) >= SideModeLevels(mode).Count,
         _ => false,
     };
 
-    private static void OpenMenu(int mode)
+    private static void OpenMenu(GameMode mode)
     {
         SceneManager.LoadScene(MenuScene);
-        Prefs.SetInt("game_open", mode + 1);
+        Prefs.SetInt(ProgressKeys.GameOpen, (int)mode + 1);
     }
 
     private static GameLevel? At(List<GameLevel> levels, int number) =>
         number >= 1 && number <= levels.Count ? levels[number - 1] : null;
 
-    private static string SideModeLevelKey(int mode) => mode switch
+    private static string SideModeLevelKey(GameMode mode) => mode switch
     {
-        2 => "current_level_SaveStick",
-        3 => "current_level_SaveCar",
-        _ => "current_level_TwoCars",
+        GameMode.SaveStick => ProgressKeys.CurrentLevelSaveStick,
+        GameMode.SaveCar => ProgressKeys.CurrentLevelSaveCar,
+        _ => ProgressKeys.CurrentLevelTwoCars,
     };
 
-    private List<GameLevel> SideModeLevels(int mode) => mode switch
+    private List<GameLevel> SideModeLevels(GameMode mode) => mode switch
     {
-        2 => gameLevelSettings.save_Stick_Levels,
-        3 => gameLevelSettings.save_Car_Levels,
+        GameMode.SaveStick => gameLevelSettings.save_Stick_Levels,
+        GameMode.SaveCar => gameLevelSettings.save_Car_Levels,
         _ => gameLevelSettings.pass_Two_Cars_Levels,
     };
 

@@ -3,6 +3,7 @@ using Morvity.Platform.Device;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
 using Morvity.Platform.Timing;
+using Morvity.Progress;
 
 namespace Morvity.Game.Play;
 
@@ -53,7 +54,7 @@ public sealed partial class Game_scneManager
     {
         if (MenuListOfMode() is not { } gameOpen) return;
         SceneManager.LoadScene(MenuScene);
-        Prefs.SetInt("game_open", gameOpen);
+        Prefs.SetInt(ProgressKeys.GameOpen, gameOpen);
     }
 
     /// <summary>Home from the win panel: the won level counts as passed.</summary>
@@ -62,20 +63,20 @@ public sealed partial class Game_scneManager
         if (MenuListOfMode() is not { } gameOpen) return;
         LevelGenerator.instance?.winlevelUpdateValues();
         SceneManager.LoadScene(MenuScene);
-        Prefs.SetInt("game_open", gameOpen);
+        Prefs.SetInt(ProgressKeys.GameOpen, gameOpen);
     }
 
     /// <summary>The menu opens on the shop.</summary>
     public void ClickonStoreBtn()
     {
         SceneManager.LoadScene(MenuScene);
-        Prefs.SetInt("store_open", 1);
+        Prefs.SetInt(ProgressKeys.StoreOpen, 1);
     }
 
     /// <summary>The menu list of the game mode ("game_open" = mode + 1); none for an unknown mode.</summary>
     private static int? MenuListOfMode()
     {
-        int mode = Prefs.GetInt("Game_Mode", 0);
-        return mode is >= 0 and <= 4 ? mode + 1 : null;
+        int mode = Prefs.GetInt(ProgressKeys.GameMode, 0);
+        return Enum.IsDefined((GameMode)mode) ? mode + 1 : null;
     }
 }

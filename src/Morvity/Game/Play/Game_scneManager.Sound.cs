@@ -4,6 +4,7 @@ using Morvity.Platform.Effects;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Storage;
 using Morvity.Platform.UI;
+using Morvity.Progress;
 using Morvity.Sounds;
 
 namespace Morvity.Game.Play;
@@ -23,26 +24,26 @@ public sealed partial class Game_scneManager
     /// <summary>Applies the stored switch; with none stored the level starts muted (the menu turns sound on first).</summary>
     public void checkSoundStatus()
     {
-        if (Prefs.GetInt("sound_status", 0) != 0) inmute_audio();
+        if (Prefs.GetInt(ProgressKeys.SoundStatus, 0) != 0) inmute_audio();
         else mute_audio();
     }
 
     public void clickOnSoundBtn()
     {
-        if (Prefs.GetInt("sound_status", 0) != 0) mute_audio();
+        if (Prefs.GetInt(ProgressKeys.SoundStatus, 0) != 0) mute_audio();
         else inmute_audio();
     }
 
     public void mute_audio()
     {
-        Prefs.SetInt("sound_status", 0);
+        Prefs.SetInt(ProgressKeys.SoundStatus, 0);
         ShowOnSoundButton(mutedImage);
         AudioListener.pause = true;
     }
 
     public void inmute_audio()
     {
-        Prefs.SetInt("sound_status", 1);
+        Prefs.SetInt(ProgressKeys.SoundStatus, 1);
         ShowOnSoundButton(non_muted_img);
         AudioListener.pause = false;
     }

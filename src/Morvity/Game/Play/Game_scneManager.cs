@@ -5,6 +5,7 @@ using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
 using Morvity.Platform.UI;
+using Morvity.Progress;
 
 namespace Morvity.Game.Play;
 
@@ -50,7 +51,7 @@ public sealed partial class Game_scneManager : Component
         HidePanelsAtStart();
         checkSoundStatus();
         onLevelStart();
-        if (Prefs.GetInt("Game_Mode", 0) == 0) CheckforBossLvl();
+        if (Prefs.GetInt(ProgressKeys.GameMode, 0) == (int)GameMode.MainLevels) CheckforBossLvl();
         IQ = GetComponent<Experience>();
         ShowRateUsPopup();
         InitalizeVibration();
@@ -70,23 +71,23 @@ public sealed partial class Game_scneManager : Component
 
     public void CheckforBossLvl()
     {
-        int level = Prefs.GetInt("current level", 0);
+        int level = Prefs.GetInt(ProgressKeys.CurrentLevel, 0);
         int period = generalGameSettings.showBossLvl_PopUp_After;
         if (level != 0 && period != 0 && level % period == 0) bossLvl?.SetActive(true);
     }
 
-    public void ShowRateUsPopup() => AdvanceCounter("playerRate_times", generalGameSettings.showRateUsAfter_Levels, () => { });
+    public void ShowRateUsPopup() => AdvanceCounter(ProgressKeys.PlayerRateTimes, generalGameSettings.showRateUsAfter_Levels, () => { });
 
     public void playerWinLevel()
     {
         if (winCoinsEarnd_txt != null)
-            winCoinsEarnd_txt.text = $"{Prefs.GetInt("game_coinsNumber", 0)} + {generalGameSettings.coinsEarndperLevel}";
+            winCoinsEarnd_txt.text = $"{Prefs.GetInt(ProgressKeys.GameCoinsNumber, 0)} + {generalGameSettings.coinsEarndperLevel}";
         int ends = NextLevelEndCount();
         levelWinImagePanel?.SetActive(true);
-        Prefs.SetInt("playerWin_times", ends);
+        Prefs.SetInt(ProgressKeys.PlayerWinTimes, ends);
         SetIQ(10);
         win_panel?.SetActive(true);
-        AdvanceCounter("playerRate_times", generalGameSettings.showRateUsAfter_Levels, () => { });
+        AdvanceCounter(ProgressKeys.PlayerRateTimes, generalGameSettings.showRateUsAfter_Levels, () => { });
         onLevelComplete();
     }
 
@@ -94,7 +95,7 @@ public sealed partial class Game_scneManager : Component
     {
         int ends = NextLevelEndCount();
         levelLoseImagePanel?.SetActive(true);
-        Prefs.SetInt("playerWin_times", ends);
+        Prefs.SetInt(ProgressKeys.PlayerWinTimes, ends);
         if (loseTxt != null && Motivation_Text.Count > 0)
             loseTxt.text = Motivation_Text[RandomSource.Range(0, Motivation_Text.Count)];
         losePanel?.SetActive(true);
@@ -103,8 +104,8 @@ public sealed partial class Game_scneManager : Component
     /// <summary>IQ is earned only on the highest level reached, judged by the main-mode keys.</summary>
     public void SetIQ(int value)
     {
-        int progress = Prefs.GetInt("progress_IQ", 0);
-        if (Prefs.GetInt("current level", 0) == Prefs.GetInt("openLevels", 0)) Prefs.SetInt("progress_IQ", progress + value);
+        int progress = Prefs.GetInt(ProgressKeys.ProgressIq, 0);
+        if (Prefs.GetInt(ProgressKeys.CurrentLevel, 0) == Prefs.GetInt(ProgressKeys.OpenLevels, 0)) Prefs.SetInt(ProgressKeys.ProgressIq, progress + value);
         IQ?.Reset_Experience();
     }
 
@@ -130,13 +131,13 @@ public sealed partial class Game_scneManager : Component
     /// <summary>The level number analytics report: the side modes with their own key, the rest by "current level".</summary>
     private static (int mode, int level) ReportedLevel()
     {
-        int mode = Prefs.GetInt("Game_Mode", 0);
-        int level = mode switch
+        int mode = Prefs.GetInt(ProgressKeys.GameMode, 0);
+        int level = (GameMode)mode switch
         {
-            0 => Prefs.GetInt("current level", 1),
-            2 => Prefs.GetInt("current_level_SaveStick", 1),
-            3 => Prefs.GetInt("current_level_SaveCar", 1),
-            _ => Prefs.GetInt("current level", 0),
+            GameMode.MainLevels => Prefs.GetInt(ProgressKeys.CurrentLevel, 1),
+            GameMode.SaveStick => Prefs.GetInt(ProgressKeys.CurrentLevelSaveStick, 1),
+            GameMode.SaveCar => Prefs.GetInt(ProgressKeys.CurrentLevelSaveCar, 1),
+            _ => Prefs.GetInt(ProgressKeys.CurrentLevel, 0),
         };
         return (mode, level);
     }
@@ -147,7 +148,7 @@ public sealed partial class Game_scneManager : Component
     /// </summary>
     private int NextLevelEndCount()
     {
-        int n = Prefs.GetInt("playerWin_times", 0) + 1;
+        int n = Prefs.GetInt(ProgressKeys.PlayerWinTimes, 0) + 1;
         return n >= generalGameSettings.showInterstitialAfter_n_win ? 0 : n;
     }
 

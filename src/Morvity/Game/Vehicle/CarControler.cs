@@ -5,6 +5,7 @@ using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Physics;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
+using Morvity.Progress;
 using Timer = Morvity.Hazards.Timer;
 
 namespace Morvity.Game.Vehicle;
@@ -15,7 +16,7 @@ namespace Morvity.Game.Vehicle;
 /// </summary>
 public sealed partial class CarControler : Component
 {
-    public const int SaveCarMode = 3;
+    public const int SaveCarMode = (int)GameMode.SaveCar;
     public const float FallDepth = -25f;
     public const float WorriedAfter = 4f;
     public const float StuckAfter = 6f;
@@ -129,7 +130,7 @@ public sealed partial class CarControler : Component
         GameObject.Instantiate(effect, particlesSpawn.position, 0f, transform);
     }
 
-    private static bool IsSaveCarMode => Prefs.GetInt("Game_Mode", 0) == SaveCarMode;
+    private static bool IsSaveCarMode => Prefs.GetInt(ProgressKeys.GameMode, 0) == SaveCarMode;
 
     private void Hold()
     {
