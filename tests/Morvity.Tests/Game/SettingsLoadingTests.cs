@@ -114,7 +114,7 @@ public class SettingsLoadingTests
         {
             string path = Path.Combine(Root, relative);
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            PngCodec.SaveFile(picture, path);
+            PngFile.SaveFile(picture, path);
         }
 
         public void Dispose() => Directory.Delete(Root, recursive: true);

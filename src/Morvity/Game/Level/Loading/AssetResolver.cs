@@ -68,7 +68,7 @@ internal sealed class AssetResolver
             reader.Problem(path, $"picture file \"{relativePath}\" not found");
             return null;
         }
-        if (!PngCodec.TryLoadFile(full, out Picture? picture, out string error))
+        if (!PngFile.TryLoadFile(full, out Picture? picture, out string error))
         {
             reader.Problem(path, error);
             return null;
