@@ -36,6 +36,14 @@ public static class Physics2D
     /// <summary>The first collider met going from start to end; one containing the start is hit there, at fraction 0.</summary>
     public static RaycastHit2D Linecast(Vector2 start, Vector2 end) => PhysicsWorld.Current.Queries.Segment(start, end);
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) with every collider the segment touches, in no order; returns the count.</summary>
+    public static int LinecastAll(Vector2 start, Vector2 end, List<Collider2D> results)
+    {
+        results.Clear();
+        PhysicsWorld.Current.Queries.AllOnSegment(start, end, results);
+        return results.Count;
+    }
+
     /// <summary>As <see cref="Linecast"/>, along a direction for a distance; the fraction is of that distance.</summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity)
     {

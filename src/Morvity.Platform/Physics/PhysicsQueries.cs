@@ -20,6 +20,8 @@ internal sealed class PhysicsQueries
     private readonly QueryReportFixtureDelegate _atPoint;
     private readonly RayCastReportFixtureDelegate _onRay;
 
+    private readonly RayCastReportFixtureDelegate _everyOnRay;
+
     private AVector2 _point;
     private List<Collider2D>? _found;
     private Collider2D? _first;
@@ -33,6 +35,7 @@ internal sealed class PhysicsQueries
         _physics = physics;
         _atPoint = AtPoint;
         _onRay = OnRay;
+        _everyOnRay = EveryOnRay;
     }
 
     public Collider2D? FirstAt(Vector2 point)
@@ -70,6 +73,17 @@ internal sealed class PhysicsQueries
         return new RaycastHit2D(hit, _nearestPoint.ToNumerics(), _nearestNormal.ToNumerics(), _nearestFraction * length, _nearestFraction);
     }
 
+    /// <summary>Every collider the segment touches, those holding its start included, each once, in no order.</summary>
+    public void AllOnSegment(Vector2 start, Vector2 end, List<Collider2D> into)
+    {
+        if (!start.IsFinite() || !end.IsFinite()) return;
+        AllAt(start, into);
+        if (start == end) return;
+        _found = into;
+        _physics.Aether.RayCast(_everyOnRay, start.ToAether(), end.ToAether());
+        _found = null;
+    }
+
     private void Query(Vector2 point)
     {
         if (!point.IsFinite()) return;
@@ -101,5 +115,12 @@ internal sealed class PhysicsQueries
             _nearestNormal = normal;
         }
         return fraction;
+    }
+
+    private float EveryOnRay(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    {
+        if (fixture.Tag is Collider2D collider && !_found!.Contains(collider)) _found.Add(collider);
+        // Going on to the segment's end keeps every fixture along it coming.
+        return 1f;
     }
 }

@@ -63,4 +63,25 @@ public class QueryTests
         Assert.False(Physics2D.Linecast(new Vector2(0f, 5f), new Vector2(10f, 5f)));
         Assert.Same(far, Physics2D.Raycast(new Vector2(4f, 0f), Vector2.UnitX).collider);
     }
+
+    [Fact]
+    public void LinecastAllFindsEveryColliderOnTheSegmentAndTheOneHoldingItsStart()
+    {
+        BoxCollider2D? holder = null, trigger = null, far = null;
+        using TestHost test = PhysicsRig.Start(() =>
+        {
+            holder = PhysicsRig.Ground(Vector2.Zero, Vector2.One);
+            trigger = PhysicsRig.Ground(new Vector2(3f, 0f), Vector2.One);
+            trigger.isTrigger = true;
+            far = PhysicsRig.Ground(new Vector2(6f, 0f), Vector2.One);
+        });
+
+        var found = new List<Collider2D> { far! };
+        Assert.Equal(3, Physics2D.LinecastAll(Vector2.Zero, new Vector2(10f, 0f), found));
+        Assert.Equal(new HashSet<Collider2D> { holder!, trigger!, far! }, found.ToHashSet());
+        Assert.Equal(1, Physics2D.LinecastAll(new Vector2(2f, 0f), new Vector2(4f, 0f), found));
+        Assert.Same(trigger, found[0]);
+        Assert.Equal(0, Physics2D.LinecastAll(new Vector2(0f, 5f), new Vector2(10f, 5f), found));
+        Assert.Equal(0, Physics2D.LinecastAll(new Vector2(float.NaN, 0f), new Vector2(10f, 0f), found));
+    }
 }

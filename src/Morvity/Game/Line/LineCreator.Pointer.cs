@@ -10,6 +10,7 @@ namespace Morvity.Game.Line;
 /// <summary>Where the pointer is, and whether the stroke may take it as its next point.</summary>
 public sealed partial class LineCreator
 {
+    private readonly List<Collider2D> onStep = new();
     private Camera? mainCamera;
     private bool warnedNoCamera;
 
@@ -19,6 +20,8 @@ public sealed partial class LineCreator
     /// <summary>
     /// True when no collider holds the pointer. While a stroke has points, the straight step back to its
     /// end may cross lines, the flag and the vehicle only; any other collider shows the red line instead.
+    /// The whole step is tested, not only its first collider: ground behind the flag or an earlier line
+    /// still blocks it.
     /// </summary>
     public bool positionIsValid()
     {
@@ -26,8 +29,7 @@ public sealed partial class LineCreator
         Collider2D? holder = Physics2D.OverlapPoint(p);
         if (activeLine != null && activeLine.mlineRendrer.positionCount != 2)
         {
-            RaycastHit2D hit = Physics2D.Linecast(p, GetListLastPoint());
-            if (hit.collider is { } blocker && !MayBeCrossed(blocker.tag))
+            if (StepIsBlocked(p, GetListLastPoint()))
             {
                 createRed_Line();
                 setRedLine_Pos();
@@ -61,6 +63,14 @@ public sealed partial class LineCreator
 
     /// <summary>The last position of the stroke's polyline, in front of the level.</summary>
     public Vector3 _GetListLastPoint() => new(GetListLastPoint(), -1f);
+
+    private bool StepIsBlocked(Vector2 from, Vector2 to)
+    {
+        Physics2D.LinecastAll(from, to, onStep);
+        for (int i = 0; i < onStep.Count; i++)
+            if (!MayBeCrossed(onStep[i].tag)) return true;
+        return false;
+    }
 
     private static bool MayBeCrossed(string tag) => tag is "line" or "Win_Flag" or "car";
 
