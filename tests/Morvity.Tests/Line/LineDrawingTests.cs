@@ -119,8 +119,11 @@ public class LineDrawingTests
         Assert.Equal(above.X, LineLevel.LastPosition(line.mlineRendrer).X, 3);
     }
 
-    [Fact]
-    public void APressOnAButtonStartsNoLineAndAReleaseOnItLeavesTheStrokeOpen()
+    /// <summary>A press on a control starts nothing; a release over one ends the stroke like any release.</summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void APressOnAButtonStartsNoLineAndAReleaseOnItEndsTheStroke(int extraPoints, bool kept)
     {
         using LineLevel level = LineLevel.Start();
         GameObject canvas = GameObject.Find("Canvas")!;
@@ -143,13 +146,22 @@ public class LineDrawingTests
         level.Press(Sky);
         Assert.False(shop.activeSelf);
         Assert.True(restart.activeSelf);
-        foreach (Vector2 p in LineLevel.Run(Sky, Right, 10).Skip(1)) level.Move(p);
+        MLine line = level.Creator.ActiveLine!;
+        foreach (Vector2 p in LineLevel.Run(Sky, Right, level.Creator.minLinePoints - 1 + extraPoints).Skip(1)) level.Move(p);
+        // The pointer over the button still gives the stroke its last point.
         level.Test.Host.Pointer.MoveTo(centre);
         level.Test.Host.RunFrame();
+        Assert.Equal(level.Creator.minLinePoints + extraPoints, line.PointCount);
         level.Release();
 
-        Assert.True(level.Creator.IsDrawing);
-        Assert.Equal(RigidbodyType2D.Kinematic, level.Creator.ActiveLine!.GetComponent<Rigidbody2D>()!.bodyType);
+        Assert.False(level.Creator.IsDrawing);
+        Assert.Null(level.Creator.ActiveLine);
+        Assert.Equal(RigidbodyType2D.Dynamic, line.GetComponent<Rigidbody2D>()!.bodyType);
+        Assert.Equal(!kept, level.Creator.EnableToDrawing);
+        // Moving on without a press adds nothing to the ended stroke.
+        int points = line.PointCount;
+        level.Move(Sky + new Vector2(0f, 2f));
+        Assert.Equal(points, line.PointCount);
     }
 
     [Theory]

@@ -84,7 +84,9 @@ public sealed partial class LineCreator : Component
 
         if (Input.GetMouseButtonDown(0) && !IsPointerOverUIObject() && enable_to_drawing) StartStroke();
 
-        if (Input.GetMouseButtonUp(0) && !IsPointerOverUIObject() && is_drawing)
+        // A release ends the stroke wherever it happens, over a control too: a stroke left open would
+        // go on growing without a press and hang in the sky as a static body.
+        if (Input.GetMouseButtonUp(0) && is_drawing)
         {
             if (!IsLineValid())
             {
