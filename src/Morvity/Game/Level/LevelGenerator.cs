@@ -116,6 +116,9 @@ public sealed class LevelGenerator : Component
         if (mode == GameMode.Daily)
         {
             int k = Prefs.GetInt(ProgressKeys.DailyLevelIndex, 1);
+            int m = Prefs.GetInt(ProgressKeys.DailyMonth, 1);
+            int d = Prefs.GetInt(ProgressKeys.DailyDay, 1);
+            PlayerData.instance?.UnlockLevel(m, d, k);
             if (k <= 3) Prefs.SetInt(ProgressKeys.DailyLevelIndex, k + 1);
             return;
         }

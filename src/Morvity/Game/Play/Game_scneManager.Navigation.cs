@@ -1,5 +1,6 @@
 using Morvity.Game.Level;
 using GameLevel = Morvity.Game.Level.Level;
+using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
 using Morvity.Progress;
@@ -92,8 +93,12 @@ public sealed partial class Game_scneManager
             case GameMode.Daily:
                 Month[] months = gameLevelSettings.game_daily_random_levels.Months;
                 int m = Prefs.GetInt(ProgressKeys.DailyMonth, 1), d = Prefs.GetInt(ProgressKeys.DailyDay, 1), k = Prefs.GetInt(ProgressKeys.DailyLevelIndex, 1);
-                if (m < 1 || m > months.Length || d < 1 || d > months[m - 1].Day.Length) return null;
-                GameLevel?[] slots = months[m - 1].Day[d - 1].Levels;
+                if (m < 1 || m > months.Length || months[m - 1] is not { } month || d < 1 || d > month.Day.Length || month.Day[d - 1] is not { } day)
+                {
+                    Debug.LogWarning($"hint: the daily table has no day {d} in month {m}; no hint is shown");
+                    return null;
+                }
+                GameLevel?[] slots = day.Levels;
                 return k >= 1 && k <= slots.Length ? slots[k - 1] : null;
             case GameMode.SaveStick or GameMode.SaveCar or GameMode.TwoCars:
                 return At(SideModeLevels(mode), Math.Max(1, Prefs.GetInt(SideModeLevelKey(mode), 0)));
