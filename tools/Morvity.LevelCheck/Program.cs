@@ -35,7 +35,9 @@ finally
 {
     Directory.Delete(scratch, recursive: true);
 }
+List<string> dailyGaps = only == null ? DailyTableCoverage.Problems(settings.Levels).ToList() : new List<string>();
+foreach (string gap in dailyGaps) Console.WriteLine($"daily table: {gap}");
 double elapsed = (DateTime.UtcNow - started).TotalSeconds;
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"checked in {elapsed:0.0} s, {(won + lost) / Math.Max(elapsed, 1e-3):0.0} levels per second"));
 Console.WriteLine($"{won + lost} levels checked: {won} won, {lost} lost");
-return settings.Problems.Count > 0 || lost > 0 ? 1 : 0;
+return settings.Problems.Count > 0 || lost > 0 || dailyGaps.Count > 0 ? 1 : 0;
