@@ -20,7 +20,8 @@ public class SettingsLoadingTests
         Assert.Equal(data.Levels.game_level_1.Count, data.Levels.game_levels_random.Count);
         Assert.All(data.Levels.game_level_1, level => Assert.NotNull(level.levelImage));
         Assert.All(data.Levels.game_level_1, level => Assert.NotNull(level.hint));
-        Assert.Equal(365, data.Levels.game_daily_random_levels.Months.Sum(m => m.Day.Length));
+        // Every day of a leap year, February 29 included.
+        Assert.Equal(366, data.Levels.game_daily_random_levels.Months.Sum(m => m.Day.Length));
     }
 
     [Fact]
