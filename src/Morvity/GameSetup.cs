@@ -1,6 +1,8 @@
 using Morvity.Game.Level;
 using Morvity.Game.Level.Loading;
 using Morvity.Platform.Hosts;
+using Morvity.Platform.Services.Analytics;
+using Morvity.Platform.Services.Crashes;
 using Morvity.Scenes;
 using Morvity.Templates;
 
@@ -12,7 +14,24 @@ public static class GameSetup
     public static void Install(Engine engine)
     {
         engine.Services.Set(GameSettingsFiles.Load(AssetPaths.Root, GameTemplates.Library));
+        InstallLocalServices(engine);
         RegisterScenes(engine);
+    }
+
+    /// <summary>The window's set-up: the game, and crash reports for exceptions nothing caught.</summary>
+    public static void InstallForWindow(Engine engine)
+    {
+        Install(engine);
+        UnhandledExceptionWatch.Attach(engine.Services.Get<ICrashReporter>());
+    }
+
+    /// <summary>The desktop backends of the outside services: they keep everything in the state folder.</summary>
+    public static void InstallLocalServices(Engine engine)
+    {
+        var analytics = new LocalAnalytics(engine.Device.StateFolder);
+        engine.Services.Set<IAnalyticsService>(analytics);
+        engine.Services.Set<IVendorAnalytics>(analytics);
+        engine.Services.Set<ICrashReporter>(new CrashReportFolder(engine.Device.StateFolder, () => engine.World.ActiveScene.name));
     }
 
     public static void RegisterScenes(Engine engine)

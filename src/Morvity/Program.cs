@@ -4,5 +4,5 @@ using Morvity.Platform.Hosts;
 using Morvity.Scenes;
 
 JitWarmUp.Start(DataFolders.Cache);
-var host = new WindowHost(new EngineOptions(), GameSetup.Install, AssetPaths.UiFont);
+var host = new WindowHost(new EngineOptions(), GameSetup.InstallForWindow, AssetPaths.UiFont);
 return host.Run(SplashScene.BuildIndex);

@@ -8,6 +8,9 @@ public static class DataFolders
     /// <summary>$XDG_DATA_HOME/morvity, else ~/.local/share/morvity: the store, the log, service records.</summary>
     public static string Data => Path.Combine(XdgBase("XDG_DATA_HOME", ".local/share"), AppFolderName);
 
+    /// <summary>$XDG_STATE_HOME/morvity, else ~/.local/state/morvity: what services record (analytics, crash reports).</summary>
+    public static string State => Path.Combine(XdgBase("XDG_STATE_HOME", ".local/state"), AppFolderName);
+
     /// <summary>$XDG_CACHE_HOME/morvity, else ~/.cache/morvity: the temporary cache folder.</summary>
     public static string Cache => Path.Combine(XdgBase("XDG_CACHE_HOME", ".cache"), AppFolderName);
 

@@ -35,6 +35,8 @@ public sealed class DeviceState
 
     public string DataFolder { get; set; } = DataFolders.Data;
 
+    public string StateFolder { get; set; } = DataFolders.State;
+
     private static string ReadDeviceModel()
     {
         const string productName = "/sys/devices/virtual/dmi/id/product_name";

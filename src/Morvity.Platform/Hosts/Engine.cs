@@ -41,6 +41,7 @@ public sealed class Engine : IDisposable
             ScreenHeight = options.ScreenHeight,
             CacheFolder = options.CacheFolder,
             DataFolder = options.DataFolder,
+            StateFolder = options.StateFolder,
         };
         MakeCurrent();
     }

@@ -9,6 +9,8 @@ public sealed class EngineOptions
 
     public string CacheFolder { get; init; } = DataFolders.Cache;
 
+    public string StateFolder { get; init; } = DataFolders.State;
+
     public bool LogToStandardError { get; init; } = true;
 
     public bool LogToFile { get; init; } = true;

@@ -86,7 +86,7 @@ internal static class ContactDelivery
             }
             catch (Exception ex) when (!target.World.RethrowCallbackExceptions)
             {
-                Debug.LogError($"{c.GetType().Name} contact callback on \"{target.name}\" failed: {ex}");
+                CallbackFailures.Caught($"{c.GetType().Name} contact callback on \"{target.name}\"", ex);
             }
         }
     }

@@ -164,7 +164,7 @@ public sealed class SceneWorld
             }
             catch (Exception ex) when (!RethrowCallbackExceptions)
             {
-                Debug.LogError($"{c.GetType().Name} on \"{c.name}\" failed: {ex}");
+                CallbackFailures.Caught($"{c.GetType().Name} on \"{c.name}\"", ex);
             }
         }
     }
@@ -374,7 +374,7 @@ public sealed class SceneWorld
         }
         catch (Exception ex) when (!RethrowCallbackExceptions)
         {
-            Debug.LogError($"{c.GetType().Name}.{step} on \"{c.name}\" failed: {ex}");
+            CallbackFailures.Caught($"{c.GetType().Name}.{step} on \"{c.name}\"", ex);
         }
     }
 }

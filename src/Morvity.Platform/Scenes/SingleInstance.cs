@@ -18,6 +18,13 @@ public static class SingleInstance
         return true;
     }
 
+    /// <summary>
+    /// The slot's holder when it lives in the engine running on this thread, else null: a second engine on a
+    /// worker thread (the warm-up) must not reach into the game's long-lived services.
+    /// </summary>
+    public static T? OnRunningEngine<T>(T? slot) where T : Component =>
+        slot != null && Hosts.Engine.IsRunning && slot.gameObject.World == Hosts.Engine.Current.World ? slot : null;
+
     /// <summary>Empties the slot when the component leaving is the one holding it.</summary>
     public static void Release<T>(ref T? slot, T leaving) where T : Component
     {

@@ -65,7 +65,7 @@ public sealed class InvokeScheduler
         }
         catch (TargetInvocationException ex) when (!_world.RethrowCallbackExceptions)
         {
-            Debug.LogError($"{call.Target.GetType().Name}.{call.Name} on \"{call.Target.name}\" failed: {ex.InnerException}");
+            CallbackFailures.Caught($"{call.Target.GetType().Name}.{call.Name} on \"{call.Target.name}\"", ex.InnerException ?? ex);
         }
         catch (TargetInvocationException ex) when (ex.InnerException != null)
         {

@@ -92,7 +92,7 @@ public sealed class RoutineRunner
             }
             catch (Exception ex) when (!_world.RethrowCallbackExceptions)
             {
-                Debug.LogError($"routine of {r.Owner.GetType().Name} on \"{r.Owner.name}\" failed: {ex}");
+                CallbackFailures.Caught($"routine of {r.Owner.GetType().Name} on \"{r.Owner.name}\"", ex);
                 r.isDone = true;
                 return;
             }

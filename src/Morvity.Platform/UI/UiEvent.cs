@@ -56,7 +56,7 @@ internal static class UiEvents
         }
         catch (Exception ex) when (Engine.IsRunning && !Engine.Current.World.RethrowCallbackExceptions)
         {
-            Debug.LogError($"interface listener {name} failed: {ex}");
+            CallbackFailures.Caught($"interface listener {name}", ex);
         }
     }
 }

@@ -9,7 +9,7 @@ internal sealed class TestHost : IDisposable
 {
     private readonly string _root;
 
-    public TestHost(Action<Engine>? install = null, ILocalClock? clock = null, int seed = 1234, string? dataFolder = null)
+    public TestHost(Action<Engine>? install = null, ILocalClock? clock = null, int seed = 1234, string? dataFolder = null, bool rethrowCallbackExceptions = true)
     {
         _root = Directory.CreateTempSubdirectory("morvity-test-").FullName;
         DataFolder = dataFolder ?? Path.Combine(_root, "data");
@@ -17,10 +17,11 @@ internal sealed class TestHost : IDisposable
         {
             DataFolder = DataFolder,
             CacheFolder = Path.Combine(_root, "cache"),
+            StateFolder = Path.Combine(_root, "state"),
             LogToStandardError = false,
             Clock = clock ?? new ManualClock(new DateTime(2026, 12, 23, 10, 0, 0)),
             RandomSeed = seed,
-            RethrowCallbackExceptions = true,
+            RethrowCallbackExceptions = rethrowCallbackExceptions,
         };
         Host = new HeadlessHost(options, install);
     }
@@ -30,6 +31,8 @@ internal sealed class TestHost : IDisposable
     public Engine Engine => Host.Engine;
 
     public string DataFolder { get; }
+
+    public string StateFolder => Host.Engine.Device.StateFolder;
 
     /// <summary>Registers scenes built by the given recipes as build indices 0, 1, 2, ...</summary>
     public static TestHost WithScenes(params Action[] builds) =>

@@ -1,3 +1,4 @@
+using Morvity.Analytics;
 using Morvity.Game.Level;
 using Morvity.Hazards;
 using Morvity.Platform.Device;
@@ -51,6 +52,7 @@ public sealed partial class Game_scneManager : Component
         HidePanelsAtStart();
         checkSoundStatus();
         onLevelStart();
+        onLevelFiveReached();
         if (Prefs.GetInt(ProgressKeys.GameMode, 0) == (int)GameMode.MainLevels) CheckforBossLvl();
         IQ = GetComponent<Experience>();
         ShowRateUsPopup();
@@ -60,13 +62,23 @@ public sealed partial class Game_scneManager : Component
     public void onLevelStart()
     {
         (int mode, int level) = ReportedLevel();
+        ZelvoAnalysisManager.Instance?.LevelStatus_New(levelState.LEVEL_STARTED, level, mode);
         Debug.Log($"Game Mode: {mode} Level: {level} Started");
     }
 
     public void onLevelComplete()
     {
         (int mode, int level) = ReportedLevel();
+        ZelvoAnalysisManager.Instance?.LevelStatus_New(levelState.LEVEL_ENDED, level, mode);
         Debug.Log($"Game Mode: {mode} Level: {level} Completed");
+    }
+
+    /// <summary>Every fifth main level, up to the settings' limit, has its own milestone event.</summary>
+    public void onLevelFiveReached()
+    {
+        int level = Prefs.GetInt(ProgressKeys.CurrentLevel, 0);
+        if (level != 0 && level % 5 == 0 && level <= generalGameSettings.sendLevelCompleted)
+            ZelvoAnalysisManager.Instance?.AdditionalCustomEvents_ForLevels(level);
     }
 
     public void CheckforBossLvl()

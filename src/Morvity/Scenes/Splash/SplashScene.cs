@@ -13,6 +13,7 @@ public static class SplashScene
 
     private static void Build()
     {
+        GameServices.Build();
         SceneParts.MainCamera(new Color(255, 183, 3));
         var title = new GameObject("Title").AddComponent<ScreenText>();
         title.text = "Morvity";

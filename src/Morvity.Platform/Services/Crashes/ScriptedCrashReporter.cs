@@ -1,0 +1,11 @@
+namespace Morvity.Platform.Services.Crashes;
+
+/// <summary>A crash reporter for tests: keeps what it was given.</summary>
+public sealed class ScriptedCrashReporter : ICrashReporter
+{
+    public bool IsCollectionEnabled { get; set; }
+
+    public List<(Exception exception, string where)> Reports { get; } = new();
+
+    public void Report(Exception exception, string where) => Reports.Add((exception, where));
+}

@@ -1,0 +1,40 @@
+using Morvity.Platform.Storage;
+using Morvity.Progress;
+
+namespace Morvity.Ads;
+
+/// <summary>The ad state the rest of the game shares with the ad controller; it lasts for the run, never stored.</summary>
+public static class AdConstants
+{
+    /// <summary>The moment of the game an ad request is made for; the controller serves it on ChangeState.</summary>
+    public enum States
+    {
+        OnGameOver = 0,
+        OnPlaying = 1,
+        OnBecomeActive = 2,
+        OnPause = 3,
+        OnMainMenu = 4,
+        OnMoreGames = 5,
+        OnHalfSummaryMenu = 6,
+        Default = 7,
+        OnRewarded = 8,
+        OnRewardedInterstitial = 9,
+    }
+
+    public static States currentState = States.OnGameOver;
+
+    /// <summary>The rewarded ad now on screen has granted its reward.</summary>
+    public static bool sawRewarded;
+
+    /// <summary>A full-screen ad has just been on screen: the next return to the foreground shows no app-open ad.</summary>
+    public static bool IsAdWasShowing;
+
+    /// <summary>Only reported; nothing sets it.</summary>
+    public static bool isLowEndDevice;
+
+    /// <summary>Rich-text mark-up for log lines.</summary>
+    public static string Colorize(string text, string color, bool bold) =>
+        "<color=" + color + ">" + (bold ? "<b>" : "") + text + (bold ? "</b>" : "") + "</color>";
+
+    public static bool shouldDisplayRateMenu() => Prefs.GetInt(ProgressKeys.RateKey, 1) == 1;
+}

@@ -1,0 +1,41 @@
+using Morvity.Analytics;
+using Morvity.Platform.Services.Analytics;
+using Morvity.Platform.Services.Crashes;
+using Morvity.Scenes;
+using Morvity.Tests.Support;
+
+namespace Morvity.Tests.Analytics;
+
+/// <summary>The game's service object over scripted analytics backends, in a running test game.</summary>
+internal sealed class AnalyticsRig
+{
+    private const int LevelScene = 2;
+
+    public AnalyticsRig(TestHost test)
+    {
+        Test = test;
+        test.Engine.MakeCurrent();
+        test.Engine.Services.Set<IAnalyticsService>(Analytics);
+        test.Engine.Services.Set<IVendorAnalytics>(Analytics);
+        test.Engine.Services.Set<ICrashReporter>(Crashes);
+        Facade = GameServices.Build().GetComponent<ZelvoAnalysisManager>()!;
+    }
+
+    public TestHost Test { get; }
+
+    public ScriptedAnalytics Analytics { get; } = new();
+
+    public ScriptedCrashReporter Crashes { get; } = new();
+
+    public ZelvoAnalysisManager Facade { get; }
+
+    /// <summary>The game events, as "name param=value" texts.</summary>
+    public IEnumerable<string> GameEvents => Analytics.Events.Where(e => e.Source == "analytics").Select(e => e.ToString());
+
+    public Morvity.Game.Play.Game_scneManager StartLevel()
+    {
+        Test.Host.LoadScene(LevelScene);
+        Test.Host.RunFrame();
+        return Morvity.Game.Play.Game_scneManager.instance!;
+    }
+}
