@@ -14,11 +14,16 @@ internal sealed class ProgressFiles
 {
     public const string MainFileName = "progress.json";
 
+    /// <summary>Far beyond what the game writes (tens of kilobytes); anything larger is not a progress file.</summary>
+    public const long MaxFileBytes = 8L * 1024 * 1024;
+
     private readonly LogSink _log;
 
     // Only a main file this store loaded or wrote may become the backup: a damaged one that could not
     // be moved aside must never push the good backup out.
     private bool _mainIsTrusted;
+
+    private readonly HashSet<string> _reportedObstacles = new(StringComparer.Ordinal);
 
     public ProgressFiles(string folder, LogSink log)
     {
@@ -67,6 +72,7 @@ internal sealed class ProgressFiles
     public void Write(byte[] bytes)
     {
         Directory.CreateDirectory(Folder);
+        ClearObstacles();
         try
         {
             using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -74,7 +80,7 @@ internal sealed class ProgressFiles
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            if (_mainIsTrusted && File.Exists(MainPath))
+            if (_mainIsTrusted && File.Exists(MainPath) && !Directory.Exists(BackupPath))
                 File.Replace(TemporaryPath, MainPath, BackupPath, ignoreMetadataErrors: true);
             else
                 File.Move(TemporaryPath, MainPath, overwrite: true);
@@ -86,6 +92,24 @@ internal sealed class ProgressFiles
         }
         _mainIsTrusted = true;
         DirectorySync.Flush(Folder);
+    }
+
+    /// <summary>
+    /// Folders under the files' names would make every write fail, so they are moved aside (once each, so
+    /// logged once). One that cannot be moved: the backup is skipped, or the write fails and is retried.
+    /// Whatever sits under the temporary name goes: a link there must not lead the write elsewhere.
+    /// </summary>
+    private void ClearObstacles()
+    {
+        foreach (string path in new[] { TemporaryPath, MainPath, BackupPath })
+        {
+            if (!Directory.Exists(path)) continue;
+            string outcome = SetAside(path);
+            if (Directory.Exists(path) && path == BackupPath) outcome += "; writing without a backup";
+            if (_reportedObstacles.Add(path))
+                _log.Write(LogLevel.Warning, $"a folder was in the way of the progress file {path}; {outcome}");
+        }
+        if (!Directory.Exists(TemporaryPath)) File.Delete(TemporaryPath);
     }
 
     private bool PrepareFolder()
@@ -104,6 +128,7 @@ internal sealed class ProgressFiles
 
     private void RemoveStaleTemporaryFile()
     {
+        if (Directory.Exists(TemporaryPath)) return;
         try
         {
             File.Delete(TemporaryPath);
@@ -129,15 +154,14 @@ internal sealed class ProgressFiles
 
     private static ReadResult TryRead(string path)
     {
-        byte[] bytes;
-        try
+        // A folder in the way counts as no file here; writing moves it aside.
+        if (Directory.Exists(path)) return default;
+        switch (RegularFile.TryRead(path, MaxFileBytes, out byte[] bytes, out string fault))
         {
-            if (!File.Exists(path)) return default;
-            bytes = File.ReadAllBytes(path);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return new ReadResult(null, $"cannot be read: {ex.Message}");
+            case FileReadOutcome.Missing:
+                return default;
+            case FileReadOutcome.Refused:
+                return new ReadResult(null, fault);
         }
         try
         {
@@ -158,7 +182,8 @@ internal sealed class ProgressFiles
             target = $"{path}.damaged-{stamp}-{attempt}";
         try
         {
-            File.Move(path, target);
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
             return $"moved aside to {target}";
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

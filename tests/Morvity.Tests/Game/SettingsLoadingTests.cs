@@ -67,7 +67,8 @@ public class SettingsLoadingTests
             "settings/GameLevelSettings.json: .daily_level_count: expected a whole number, found the text \"three\"",
             "settings/GeneralGameSettings.json: .coinsEarndperLevel: expected a whole number, found the number 2.5",
         };
-        Assert.Equal(expected.OrderBy(e => e), data.Problems.OrderBy(e => e));
+        // The lists this fixture leaves out are reported as empty; their own test covers that.
+        Assert.Equal(expected.OrderBy(e => e), data.Problems.Where(p => !p.Contains("is empty, so")).OrderBy(e => e));
         foreach (string problem in expected) Assert.Equal(1, test.Host.Log.Count($"settings problem: {problem}"));
 
         Assert.Single(data.Levels.prefabs_based_onColor);
@@ -97,6 +98,7 @@ public class SettingsLoadingTests
         test.Host.RunFrames(5);
         Assert.Contains(test.Host.Log.Lines, l => l.StartsWith("level building stopped"));
     }
+<<<<<<< HEAD
 
     private sealed class ScratchAssets : IDisposable
     {
@@ -120,4 +122,6 @@ public class SettingsLoadingTests
 
         public void Dispose() => Directory.Delete(Root, recursive: true);
     }
+=======
+>>>>>>> 74acb8d (Settings files never throw: bad UTF-8 bytes and NUL in picture paths are problems, files read only when regular and not too large, hint paths checked for finite points, their count and the level's area, level pictures at most 64 x 64, empty lists and legend slips reported)
 }

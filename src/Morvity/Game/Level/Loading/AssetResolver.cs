@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
+using System.Numerics;
 using Morvity.Art;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
+using Morvity.Platform.Storage;
 
 namespace Morvity.Game.Level.Loading;
 
@@ -16,15 +18,19 @@ internal sealed class AssetResolver
     private static readonly ConcurrentDictionary<string, Picture> DecodedFiles = new(StringComparer.Ordinal);
 
     private readonly TemplateLibrary _templates;
-    private readonly IReadOnlyDictionary<string, Template> _extraTemplates;
+    private readonly Dictionary<string, Template> _hintTemplates;
     private readonly string _assetsRoot;
 
-    public AssetResolver(TemplateLibrary templates, IReadOnlyDictionary<string, Template> extraTemplates, string assetsRoot)
+    public AssetResolver(TemplateLibrary templates, IReadOnlyDictionary<string, IReadOnlyList<Vector2>> hintPaths, string assetsRoot)
     {
         _templates = templates;
-        _extraTemplates = extraTemplates;
+        HintPaths = hintPaths;
+        _hintTemplates = hintPaths.ToDictionary(h => h.Key, h => HintTemplate.Make(h.Key, h.Value), StringComparer.Ordinal);
         _assetsRoot = Path.GetFullPath(assetsRoot);
     }
+
+    /// <summary>The hint paths of the hint file by name, for the checks each level makes on its own.</summary>
+    public IReadOnlyDictionary<string, IReadOnlyList<Vector2>> HintPaths { get; }
 
     /// <summary>The template of that name; null (with a problem) when there is none. An empty name means none.</summary>
     public Template? Template(SettingsReader reader, string name, string path, bool required)
@@ -34,7 +40,7 @@ internal sealed class AssetResolver
             if (required) reader.Problem(path, "no template given");
             return null;
         }
-        if (_extraTemplates.TryGetValue(name, out Template? extra)) return extra;
+        if (_hintTemplates.TryGetValue(name, out Template? hint)) return hint;
         if (_templates.TryGet(name, out Template found)) return found;
         reader.Problem(path, $"no template named \"{name}\"");
         return null;
@@ -54,25 +60,55 @@ internal sealed class AssetResolver
     }
 
     /// <summary>A PNG file inside the assets folder, decoded once per process.</summary>
-    public Picture? PictureFile(SettingsReader reader, string relativePath, string path)
+    public Picture? PictureFile(SettingsReader reader, string relativePath, string path, int maxSide = PictureFileLimits.NoLimit)
     {
+        if (relativePath.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+        {
+            reader.Problem(path, $"\"{relativePath}\" holds a character no file path may hold");
+            return null;
+        }
         string full = Path.GetFullPath(Path.Combine(_assetsRoot, relativePath));
         if (!full.StartsWith(_assetsRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
             reader.Problem(path, $"\"{relativePath}\" points outside the assets folder");
             return null;
         }
-        if (DecodedFiles.TryGetValue(full, out Picture? cached)) return cached;
-        if (!File.Exists(full))
+        if (!DecodedFiles.TryGetValue(full, out Picture? picture))
         {
-            reader.Problem(path, $"picture file \"{relativePath}\" not found");
+            picture = Decode(reader, relativePath, full, path, maxSide);
+            if (picture == null) return null;
+            picture = DecodedFiles.GetOrAdd(full, picture);
+        }
+        if (picture.width > maxSide || picture.height > maxSide)
+        {
+            reader.Problem(path, PictureFileLimits.TooLarge(relativePath, picture.width, picture.height, maxSide));
             return null;
         }
-        if (!PngFile.TryLoadFile(full, out Picture? picture, out string error))
+        return picture;
+    }
+
+    private static Picture? Decode(SettingsReader reader, string relativePath, string full, string path, int maxSide)
+    {
+        switch (RegularFile.TryRead(full, PictureFileLimits.MaxFileBytes, out byte[] bytes, out string fault))
+        {
+            case FileReadOutcome.Missing:
+                reader.Problem(path, $"picture file \"{relativePath}\" not found");
+                return null;
+            case FileReadOutcome.Refused:
+                reader.Problem(path, $"picture file \"{relativePath}\" {fault}");
+                return null;
+        }
+        // Refused from the header alone, before the decoder makes room for every pixel.
+        if (PictureFileLimits.Size(bytes) is { } size && (size.width > maxSide || size.height > maxSide))
+        {
+            reader.Problem(path, PictureFileLimits.TooLarge(relativePath, size.width, size.height, maxSide));
+            return null;
+        }
+        if (!PngFile.TryDecode(bytes, Path.GetFileNameWithoutExtension(full), out Picture? picture, out string error))
         {
             reader.Problem(path, error);
             return null;
         }
-        return DecodedFiles.GetOrAdd(full, picture);
+        return picture;
     }
 }

@@ -10,7 +10,7 @@ internal static class DailyTableReader
     public static DailyLevel Read(JsonElement root, List<Level> pool, SettingsReader reader)
     {
         const string field = "game_daily_random_levels";
-        if (!root.TryGetProperty(field, out JsonElement table) || !reader.IsObject(table, field)) return new DailyLevel(12);
+        if (!root.TryGetProperty(field, out JsonElement table) || !reader.IsObject(table, field)) return EmptyTable();
         var months = reader.Items(table, "Months", field).ToList();
         var daily = new DailyLevel(months.Count);
         for (int m = 0; m < months.Count; m++)
@@ -26,6 +26,14 @@ internal static class DailyTableReader
             for (int d = 0; d < days.Count; d++) month.Day[d] = ReadDay(days[d].item, days[d].path, pool, reader);
             daily.Months[m] = month;
         }
+        return daily;
+    }
+
+    /// <summary>Twelve months without days, so readers of the table never meet a missing month.</summary>
+    private static DailyLevel EmptyTable()
+    {
+        var daily = new DailyLevel(12);
+        for (int m = 0; m < daily.Months.Length; m++) daily.Months[m] = new Month("", 0);
         return daily;
     }
 

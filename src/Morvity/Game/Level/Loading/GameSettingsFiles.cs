@@ -1,6 +1,10 @@
+using System.Numerics;
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Scenes;
+using Morvity.Platform.Storage;
 
 namespace Morvity.Game.Level.Loading;
 
@@ -14,11 +18,14 @@ public static class GameSettingsFiles
     public const string GeneralSettingsFile = "settings/GeneralGameSettings.json";
     public const string HintsFile = "settings/Hints.json";
 
+    /// <summary>The shipped files are well under 100 KB.</summary>
+    public const long MaxFileBytes = 16L * 1024 * 1024;
+
     public static GameSettingsData Load(string assetsRoot, TemplateLibrary templates)
     {
         var problems = new List<string>();
         var hints = ReadFile(assetsRoot, HintsFile, problems, (root, reader) => HintFileReader.Read(root, reader))
-                    ?? new Dictionary<string, Template>();
+                    ?? new Dictionary<string, IReadOnlyList<Vector2>>();
         var assets = new AssetResolver(templates, hints, assetsRoot);
         GameLevelSettings levels = ReadFile(assetsRoot, LevelSettingsFile, problems,
             (root, reader) => LevelSettingsLoader.Read(root, reader, assets)) ?? new GameLevelSettings();
@@ -33,14 +40,18 @@ public static class GameSettingsFiles
     {
         string path = Path.Combine(assetsRoot, relative);
         var reader = new SettingsReader(relative, problems);
-        if (!File.Exists(path))
+        switch (RegularFile.TryRead(path, MaxFileBytes, out byte[] bytes, out string fault))
         {
-            reader.Problem("(file)", "not found");
-            return null;
+            case FileReadOutcome.Missing:
+                reader.Problem("(file)", "not found");
+                return null;
+            case FileReadOutcome.Refused:
+                reader.Problem("(file)", fault);
+                return null;
         }
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(path),
+            using JsonDocument doc = JsonDocument.Parse(AsValidUtf8(bytes, reader),
                 new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             return read(doc.RootElement, reader);
         }
@@ -48,10 +59,17 @@ public static class GameSettingsFiles
         {
             reader.Problem("(file)", $"not valid JSON: {ex.Message}");
         }
-        catch (IOException ex)
-        {
-            reader.Problem("(file)", $"cannot be read: {ex.Message}");
-        }
         return null;
+    }
+
+    /// <summary>
+    /// The JSON reader only notices bytes that are not UTF-8 when a text is taken out, and then throws;
+    /// they are replaced up front so every field but the damaged texts reads as written.
+    /// </summary>
+    private static byte[] AsValidUtf8(byte[] bytes, SettingsReader reader)
+    {
+        if (Utf8.IsValid(bytes)) return bytes;
+        reader.Problem("(file)", "holds bytes that are not UTF-8; texts holding them read with U+FFFD in their place");
+        return Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(bytes));
     }
 }

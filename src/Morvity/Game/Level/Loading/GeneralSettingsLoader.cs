@@ -43,6 +43,7 @@ internal static class GeneralSettingsLoader
             entry.isItemUnlocked = reader.Bool(item, "isItemUnlocked", path, false);
             entry.shopPrefab = assets.Template(reader, reader.Text(item, "shopPrefab", path), $"{path}.shopPrefab", required: false);
         }
+        if (list.Count == 0) reader.Problem($".{name}", "the list is empty, so there is nothing to choose");
         return list;
     }
 }

@@ -11,10 +11,11 @@ internal static class LevelSettingsLoader
         if (!reader.IsObject(root, "(file)")) return settings;
         foreach ((JsonElement item, string path) in reader.Items(root, "prefabs_based_onColor", ""))
             if (ReadLegendEntry(item, path, reader) is { } entry) settings.prefabs_based_onColor.Add(entry);
+        LevelChecks.Legend(settings.prefabs_based_onColor, reader);
         settings.DefualtPrefabs = ReadTable(root, "DefualtPrefabs", "", reader, assets);
-        settings.game_levels = ReadLevels(root, "game_levels", reader, assets);
-        settings.game_level_1 = ReadLevels(root, "game_level_1", reader, assets);
-        settings.game_level_2 = ReadLevels(root, "game_level_2", reader, assets);
+        settings.game_levels = ReadLevels(root, "game_levels", settings, reader, assets);
+        settings.game_level_1 = ReadLevels(root, "game_level_1", settings, reader, assets);
+        settings.game_level_2 = ReadLevels(root, "game_level_2", settings, reader, assets);
         settings.game_levels_random = ReadLevelReferences(root, "game_levels_random", settings.game_levels, reader);
         settings.daily_level_count = reader.Int(root, "daily_level_count", "", 3);
         if (settings.daily_level_count is < 1 or > 3)
@@ -22,11 +23,12 @@ internal static class LevelSettingsLoader
             reader.Problem(".daily_level_count", $"{settings.daily_level_count} levels a day cannot be stored (1 to 3); using 3");
             settings.daily_level_count = 3;
         }
-        settings.game_daily_levels = ReadLevels(root, "game_daily_levels", reader, assets);
+        settings.game_daily_levels = ReadLevels(root, "game_daily_levels", settings, reader, assets);
         settings.game_daily_random_levels = DailyTableReader.Read(root, settings.game_daily_levels, reader);
-        settings.save_Stick_Levels = ReadLevels(root, "save_Stick_Levels", reader, assets);
-        settings.save_Car_Levels = ReadLevels(root, "save_Car_Levels", reader, assets);
-        settings.pass_Two_Cars_Levels = ReadLevels(root, "pass_Two_Cars_Levels", reader, assets);
+        settings.save_Stick_Levels = ReadLevels(root, "save_Stick_Levels", settings, reader, assets);
+        settings.save_Car_Levels = ReadLevels(root, "save_Car_Levels", settings, reader, assets);
+        settings.pass_Two_Cars_Levels = ReadLevels(root, "pass_Two_Cars_Levels", settings, reader, assets);
+        LevelChecks.Catalogues(settings, reader);
         return settings;
     }
 
@@ -62,7 +64,7 @@ internal static class LevelSettingsLoader
     /// Levels keep their places even when broken (a missing picture builds an empty level), so the
     /// stored level numbers keep meaning the same levels.
     /// </summary>
-    private static List<Level> ReadLevels(JsonElement root, string name, SettingsReader reader, AssetResolver assets)
+    private static List<Level> ReadLevels(JsonElement root, string name, GameLevelSettings settings, SettingsReader reader, AssetResolver assets)
     {
         var levels = new List<Level>();
         foreach ((JsonElement item, string path) in reader.Items(root, name, ""))
@@ -73,10 +75,13 @@ internal static class LevelSettingsLoader
             level.level_name = reader.Text(item, "level_name", path);
             string image = reader.Text(item, "levelImage", path);
             if (image.Length == 0) reader.Problem($"{path}.levelImage", "no level picture given");
-            else level.levelImage = assets.PictureFile(reader, image, $"{path}.levelImage");
+            else level.levelImage = assets.PictureFile(reader, image, $"{path}.levelImage", PictureFileLimits.LevelMaxSide);
+            if (level.levelImage != null) LevelChecks.PictureUsesTheLegend(level.levelImage, image, settings.prefabs_based_onColor, $"{path}.levelImage", reader);
             level.setDefualtPrefabs = reader.Bool(item, "setDefualtPrefabs", path, true);
             level.prefabs = ReadTable(item, "prefabs", path, reader, assets);
-            level.hint = assets.Template(reader, reader.Text(item, "hint", path), $"{path}.hint", required: false);
+            string hint = reader.Text(item, "hint", path);
+            level.hint = assets.Template(reader, hint, $"{path}.hint", required: false);
+            if (level.hint != null && !LevelChecks.HintFits(level, hint, assets, $"{path}.hint", reader)) level.hint = null;
         }
         return levels;
     }

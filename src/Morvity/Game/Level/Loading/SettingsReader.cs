@@ -97,13 +97,12 @@ internal sealed class SettingsReader
         string[] names = { "r", "g", "b", "a" };
         for (int i = 0; i < 4; i++)
         {
-            if (!v.TryGetProperty(names[i], out JsonElement c) || c.ValueKind != JsonValueKind.Number)
+            if (!v.TryGetProperty(names[i], out JsonElement c) || c.ValueKind != JsonValueKind.Number || !c.TryGetDouble(out double f))
             {
                 if (i == 3 && !v.TryGetProperty("a", out _)) { channels[3] = 255; continue; }
                 Problem($"{at}.{names[i]}", "expected a number from 0 to 1");
                 return null;
             }
-            double f = c.GetDouble();
             double steps = f * 255.0;
             if (f < 0 || f > 1 || Math.Abs(steps - Math.Round(steps)) > 0.001)
             {
