@@ -14,11 +14,11 @@ public class BadLevelPictureTests
 
     public static TheoryData<string, Func<byte[]>, string> Pictures() => new()
     {
-        { "300 x 300 of ground", () => PngCodec.Encode(new Picture(300, 300, Ground)), "is 300 x 300 pixels; a level picture may be at most 64 x 64" },
-        { "65 wide", () => PngCodec.Encode(new Picture(65, 1, Ground)), "is 65 x 1 pixels" },
-        { "8192 x 8192 claimed by a tiny file", () => ClaimedSize(PngCodec.Encode(new Picture(1, 1, Ground)), 8192, 8192), "is 8192 x 8192 pixels" },
-        { "no pixel of the legend", () => PngCodec.Encode(new Picture(4, 4, new Color(1, 2, 3))), "has no pixel of a legend colour, so the level builds empty" },
-        { "only see-through pixels", () => PngCodec.Encode(new Picture(4, 4, Ground with { a = 0 })), "has no pixel of a legend colour" },
+        { "300 x 300 of ground", () => PngFile.Encode(new Picture(300, 300, Ground)), "is 300 x 300 pixels; a level picture may be at most 64 x 64" },
+        { "65 wide", () => PngFile.Encode(new Picture(65, 1, Ground)), "is 65 x 1 pixels" },
+        { "8192 x 8192 claimed by a tiny file", () => ClaimedSize(PngFile.Encode(new Picture(1, 1, Ground)), 8192, 8192), "is 8192 x 8192 pixels" },
+        { "no pixel of the legend", () => PngFile.Encode(new Picture(4, 4, new Color(1, 2, 3))), "has no pixel of a legend colour, so the level builds empty" },
+        { "only see-through pixels", () => PngFile.Encode(new Picture(4, 4, Ground with { a = 0 })), "has no pixel of a legend colour" },
     };
 
     [Theory]

@@ -98,30 +98,4 @@ public class SettingsLoadingTests
         test.Host.RunFrames(5);
         Assert.Contains(test.Host.Log.Lines, l => l.StartsWith("level building stopped"));
     }
-<<<<<<< HEAD
-
-    private sealed class ScratchAssets : IDisposable
-    {
-        public ScratchAssets() => Root = Directory.CreateTempSubdirectory("morvity-assets-").FullName;
-
-        public string Root { get; }
-
-        public void Write(string relative, string text)
-        {
-            string path = Path.Combine(Root, relative);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllText(path, text);
-        }
-
-        public void WritePicture(string relative, Picture picture)
-        {
-            string path = Path.Combine(Root, relative);
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            PngFile.SaveFile(picture, path);
-        }
-
-        public void Dispose() => Directory.Delete(Root, recursive: true);
-    }
-=======
->>>>>>> 74acb8d (Settings files never throw: bad UTF-8 bytes and NUL in picture paths are problems, files read only when regular and not too large, hint paths checked for finite points, their count and the level's area, level pictures at most 64 x 64, empty lists and legend slips reported)
 }
