@@ -17,6 +17,17 @@ public static class AudioListener
         set => Mixer.paused = value;
     }
 
+    /// <summary>
+    /// While true the game's sounds fade out and wait where they are, sources marked
+    /// <see cref="AudioSource.playsWhileHeld"/> excepted: set while play is stopped, so nothing sounds
+    /// under a pause. Independent of <see cref="pause"/>, which silences everything.
+    /// </summary>
+    public static bool hold
+    {
+        get => Mixer.held;
+        set => Mixer.held = value;
+    }
+
     /// <summary>The master volume, 0 to 1.</summary>
     public static float volume
     {

@@ -3,7 +3,9 @@ namespace Morvity.Platform.Audio;
 /// <summary>
 /// Mixes the playing voices into one mono signal at <see cref="OutputRate"/>. Voices advance only as
 /// samples are mixed, so play positions follow what the backend actually plays out. The global pause
-/// fades out in a few milliseconds and then holds every voice where it is.
+/// fades out in a few milliseconds and then holds every voice where it is; the hold does the same to
+/// every voice not started to play through it. A backend may mix on its own audio thread: starting a
+/// voice, stopping one and mixing take the same lock.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -25,6 +27,9 @@ public sealed class AudioMixer
     /// <summary>While true no voice is heard and none advances; each keeps its place and play state.</summary>
     public bool paused { get; set; }
 
+    /// <summary>While true, voices not marked to play through the hold fade out and wait where they are.</summary>
+    public bool held { get; set; }
+
     /// <summary>The master volume, 0 to 1.</summary>
     public float volume
     {
@@ -33,18 +38,32 @@ public sealed class AudioMixer
     }
 
     /// <summary>Voices still sounding or held, including those fading out.</summary>
-    public int VoiceCount => _voices.Count;
-
-    internal AudioVoice Start(AudioClip clip, float volume, bool loop)
+    public int VoiceCount
     {
-        var voice = new AudioVoice(clip, volume, loop);
+        get
+        {
+            lock (Gate) return _voices.Count;
+        }
+    }
+
+    internal object Gate { get; } = new();
+
+    internal AudioVoice Start(AudioClip clip, float volume, bool loop, bool playsWhileHeld = false)
+    {
+        var voice = new AudioVoice(clip, volume, loop, Gate) { PlaysWhileHeld = playsWhileHeld };
+        if (!playsWhileHeld && held) voice.HoldGain = 0f;
         if (clip.samples == 0) voice.Finished = true;
-        else _voices.Add(voice);
+        else lock (Gate) _voices.Add(voice);
         return voice;
     }
 
     /// <summary>Writes the next samples of the mix over the output, advancing every voice by its length.</summary>
     public void Mix(Span<float> output)
+    {
+        lock (Gate) MixLocked(output);
+    }
+
+    private void MixLocked(Span<float> output)
     {
         output.Clear();
         if (_ramp.Length < output.Length) _ramp = new float[output.Length];
@@ -76,15 +95,31 @@ public sealed class AudioMixer
         ReadOnlySpan<float> data = v.Clip.Data;
         int length = data.Length;
         double position = v.Position;
+        bool holding = held && !v.PlaysWhileHeld;
+        float holdStep = 1f / FadeSamples;
         for (int i = 0; i < output.Length && !v.Paused; i++)
         {
+            if (holding)
+            {
+                v.HoldGain -= holdStep;
+                if (v.HoldGain <= 0f)
+                {
+                    v.HoldGain = 0f;
+                    break;
+                }
+            }
+            else if (v.HoldGain < 1f)
+            {
+                v.HoldGain = MathF.Min(1f, v.HoldGain + holdStep);
+            }
+
             int index = (int)position;
             float fraction = (float)(position - index);
             float next = index + 1 < length ? data[index + 1] : v.Loop ? data[0] : 0f;
             float sample = data[index] + (next - data[index]) * fraction;
 
             v.Gain += (v.Volume - v.Gain) * GainSmoothing;
-            float gain = v.Gain;
+            float gain = v.Gain * v.HoldGain;
             if (v.Releasing)
             {
                 gain *= v.ReleaseLeft / (float)FadeSamples;

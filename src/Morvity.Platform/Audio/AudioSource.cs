@@ -52,6 +52,12 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>
+    /// Keeps playing while <see cref="AudioListener.hold"/> holds the game's sounds, as the clicks of the
+    /// panel that stopped play do. Applies to clips started after it is set.
+    /// </summary>
+    public bool playsWhileHeld { get; set; }
+
     /// <summary>Plays the clip when the source is enabled. On by default.</summary>
     public bool playOnAwake { get; set; } = true;
 
@@ -73,7 +79,7 @@ public sealed class AudioSource : Component
     {
         if (!CanPlay() || _clip == null) return;
         StopMain();
-        _voice = Mixer.Start(_clip, _volume, _loop);
+        _voice = Mixer.Start(_clip, _volume, _loop, playsWhileHeld);
     }
 
     /// <summary>Plays a clip once over whatever plays, at the source's volume times the scale.</summary>
@@ -82,7 +88,7 @@ public sealed class AudioSource : Component
         if (!CanPlay() || shot == null) return;
         _oneShots.RemoveAll(o => o.voice.Finished);
         float scale = Math.Clamp(volumeScale, 0f, 1f);
-        _oneShots.Add((Mixer.Start(shot, _volume * scale, false), scale));
+        _oneShots.Add((Mixer.Start(shot, _volume * scale, false, playsWhileHeld), scale));
     }
 
     /// <summary>Stops the main clip and the one-shots.</summary>

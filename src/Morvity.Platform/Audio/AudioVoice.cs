@@ -3,8 +3,11 @@ namespace Morvity.Platform.Audio;
 /// <summary>One clip being played by the mixer: where it is, how loud, and whether it loops or fades out.</summary>
 internal sealed class AudioVoice
 {
-    internal AudioVoice(AudioClip clip, float volume, bool loop)
+    private readonly object _gate;
+
+    internal AudioVoice(AudioClip clip, float volume, bool loop, object gate)
     {
+        _gate = gate;
         Clip = clip;
         Volume = volume;
         Gain = volume;
@@ -29,6 +32,12 @@ internal sealed class AudioVoice
 
     public bool Paused { get; set; }
 
+    /// <summary>Interface sounds go on while the mixer holds the game's sounds.</summary>
+    public bool PlaysWhileHeld { get; init; }
+
+    /// <summary>1 while heard, fading to 0 while the mixer holds this voice.</summary>
+    public float HoldGain { get; set; } = 1f;
+
     /// <summary>Stopped by its owner and fading out over the last few milliseconds.</summary>
     public bool Releasing { get; private set; }
 
@@ -44,8 +53,13 @@ internal sealed class AudioVoice
     /// <summary>Stops the voice with a short fade, so a cut mid-wave does not click.</summary>
     public void Release(int fadeSamples)
     {
+        lock (_gate) ReleaseLocked(fadeSamples);
+    }
+
+    private void ReleaseLocked(int fadeSamples)
+    {
         if (Finished || Releasing) return;
-        if (Paused || fadeSamples <= 0)
+        if (Paused || HoldGain <= 0f || fadeSamples <= 0)
         {
             Finished = true;
             return;

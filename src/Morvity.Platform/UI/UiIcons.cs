@@ -63,6 +63,11 @@ public static class UiIcons
     private static readonly Lazy<Picture> SoundOffIcon = Make("sound off", p =>
         Union(Speaker(p), Union(Capsule(p, new(80, 48), new(108, 80), 6f), Capsule(p, new(80, 80), new(108, 48), 6f))));
 
+    private static readonly Lazy<Picture> MusicOnIcon = Make("music on", Notes);
+
+    private static readonly Lazy<Picture> MusicOffIcon = Make("music off", p =>
+        Union(Subtract(Notes(p), Capsule(p, new(20, 20), new(108, 108), 14f)), Capsule(p, new(24, 24), new(104, 104), 6f)));
+
     private static readonly Lazy<Picture> CloseIcon = Make("close", p =>
         Union(Capsule(p, new(34, 34), new(94, 94), 11f), Capsule(p, new(94, 34), new(34, 94), 11f)));
 
@@ -131,6 +136,12 @@ public static class UiIcons
 
     public static Picture SoundOff => SoundOffIcon.Value;
 
+    /// <summary>Two beamed notes, for the music switch.</summary>
+    public static Picture MusicOn => MusicOnIcon.Value;
+
+    /// <summary>The notes struck through.</summary>
+    public static Picture MusicOff => MusicOffIcon.Value;
+
     public static Picture Close => CloseIcon.Value;
 
     /// <summary>A light bulb.</summary>
@@ -156,6 +167,14 @@ public static class UiIcons
 
     private static float Speaker(Vector2 p) =>
         Polygon(p, [new(18, 50), new(38, 50), new(62, 28), new(62, 100), new(38, 78), new(18, 78)]) - 4f;
+
+    private static float Notes(Vector2 p)
+    {
+        float heads = Union(Circle(p, new(38, 94), 15f), Circle(p, new(90, 86), 15f));
+        float stems = Union(Capsule(p, new(50, 92), new(50, 30), 5f), Capsule(p, new(102, 84), new(102, 22), 5f));
+        float beam = Polygon(p, [new(46, 24), new(106, 14), new(106, 32), new(46, 42)]);
+        return Union(heads, Union(stems, beam));
+    }
 
     private static float Arrow(Vector2 p) =>
         Union(Capsule(p, new(26, 64), new(98, 64), 10f), Union(Capsule(p, new(98, 64), new(66, 32), 10f), Capsule(p, new(98, 64), new(66, 96), 10f)));

@@ -45,10 +45,18 @@ internal static class EngineSounds
         return Finish(s, 0.5f, 0.2f);
     }
 
-    /// <summary>Revving up from idle into the driving note, holding it, then fading as the car drives off.</summary>
+    /// <summary>How long the drive clip lasts: longer than any drive, since it is the car's only sound once it starts.</summary>
+    public const float AccelerateSeconds = 7f;
+
+    private const float AccelerateFadeSeconds = 0.6f;
+
+    /// <summary>
+    /// Revving up from idle into the driving note, then the engine running steadily for the whole drive;
+    /// it fades only at its very end.
+    /// </summary>
     public static float[] Accelerate()
     {
-        float[] s = SynthTools.Buffer(3.6f);
+        float[] s = SynthTools.Buffer(AccelerateSeconds);
         float[] idle = IdlePulse(), drive = DrivePulse();
         var noise = new SynthNoise(13);
         var rush = new OnePoleLowPass(500f);
@@ -60,7 +68,9 @@ internal static class EngineSounds
             float t = i / Rate;
             // The rev overshoots a little before settling: t·e^(1−t/0.6) peaks at 1 when t is 0.6 s.
             float bump = t / 0.6f * MathF.E * settle.Next();
-            float firingHz = IdleFiringHz + 36f * (1f - rev.Next()) + 8f * bump;
+            // A slow sway keeps the steady part from sounding machine-perfect.
+            float sway = 1.2f * MathF.Sin(2f * MathF.PI * 0.37f * t);
+            float firingHz = IdleFiringHz + 36f * (1f - rev.Next()) + 8f * bump + sway;
             float drivenness = 1f - warm.Next();
             float level = 0.75f + 0.35f * drivenness;
             s[i] += rush.Process(noise.Next()) * 0.25f * drivenness * level;
@@ -71,8 +81,7 @@ internal static class EngineSounds
             AddAt(s, idle, i, hit * (1f - drivenness));
             AddAt(s, drive, i, hit * drivenness);
         }
-        FadeOutFrom(s, 2.5f);
-        return Finish(s, 0.55f, 0.05f);
+        return Finish(s, 0.55f, AccelerateFadeSeconds);
     }
 
     private static float[] EngineLoop(float[] pulse, int firingHz, float cutoffHz, float rushLevel, uint seed)
@@ -96,7 +105,7 @@ internal static class EngineSounds
             loop[i] = (loop[i] + rush[i] * rushLevel * 6f) * breath;
         }
         SynthTools.LowPassLoop(loop, cutoffHz);
-        RemoveOffset(loop);
+        SynthTools.RemoveMean(loop);
         loop = SynthTools.RotateToZeroCrossing(loop);
         SynthTools.Normalize(loop, 0.45f);
         return loop;
@@ -135,26 +144,12 @@ internal static class EngineSounds
         for (int i = 0; i < shape.Length && at + i < s.Length; i++) s[at + i] += shape[i] * gain;
     }
 
-    private static void FadeOutFrom(float[] s, float fromSeconds)
-    {
-        int from = SynthTools.Samples(fromSeconds);
-        int length = s.Length - from;
-        for (int i = Math.Max(0, from); i < s.Length; i++)
-            s[i] *= 0.5f + 0.5f * MathF.Cos(MathF.PI * (i - from) / length);
-    }
-
-    private static void RemoveOffset(float[] loop)
-    {
-        double sum = 0.0;
-        foreach (float v in loop) sum += v;
-        float mean = (float)(sum / loop.Length);
-        for (int i = 0; i < loop.Length; i++) loop[i] -= mean;
-    }
-
     private static float[] Finish(float[] s, float peak, float fadeOutSeconds)
     {
         var smooth = new OnePoleLowPass(2000f);
         for (int i = 0; i < s.Length; i++) s[i] = smooth.Process(s[i]);
+        // The firing pulses push more one way than the other; the offset is taken out before the fades.
+        SynthTools.BlockOffset(s);
         SynthTools.Normalize(s, peak);
         SynthTools.Fade(s, 0.004f, fadeOutSeconds);
         return s;

@@ -23,9 +23,18 @@ public static class GameSounds
     public const string LineDraw = "line_draw";
     public const string Click = "click";
     public const string Horn = "horn";
+    public const string Blast = "impact_blast";
+    public const string CannonShot = "impact_cannon";
+    public const string SpikeHit = "impact_spikes";
+    public const string CrateBreak = "impact_crate";
+    public const string PortalPass = "impact_portal";
+    public const string LineLand = "impact_line";
+    public const string GroundHit = "impact_ground";
+    public const string MenuMusic = "music_menu";
+    public const string LevelMusic = "music_level";
 
     /// <summary>The clips made to repeat seamlessly when played with looping on.</summary>
-    public static readonly IReadOnlyList<string> Loops = [EngineIdle, EngineDrive, LineDraw];
+    public static readonly IReadOnlyList<string> Loops = [EngineIdle, EngineDrive, LineDraw, MenuMusic, LevelMusic];
 
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> ByName = new(StringComparer.Ordinal);
 
@@ -43,6 +52,15 @@ public static class GameSounds
         Register(LineDraw, EffectSounds.LineDraw);
         Register(Click, EffectSounds.Click);
         Register(Horn, EffectSounds.Horn);
+        Register(Blast, ImpactSounds.Blast);
+        Register(CannonShot, ImpactSounds.CannonShot);
+        Register(SpikeHit, ImpactSounds.SpikeHit);
+        Register(CrateBreak, ImpactSounds.CrateBreak);
+        Register(PortalPass, ImpactSounds.PortalPass);
+        Register(LineLand, ImpactSounds.LineLand);
+        Register(GroundHit, ImpactSounds.GroundHit);
+        Register(MenuMusic, MusicTunes.Menu);
+        Register(LevelMusic, MusicTunes.Level);
     }
 
     public static IEnumerable<string> Names => ByName.Keys;

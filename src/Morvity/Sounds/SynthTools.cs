@@ -74,6 +74,37 @@ internal static class SynthTools
         return turned;
     }
 
+    /// <summary>
+    /// Takes a steady offset out of a sound: a high-pass at about 20 Hz, run forwards and then backwards
+    /// so the sound keeps its timing, and what little mean is left subtracted.
+    /// </summary>
+    public static void BlockOffset(float[] samples)
+    {
+        const float pole = 0.9943f; // 20 Hz at 22050 Hz
+        for (int pass = 0; pass < 2; pass++)
+        {
+            float previousIn = 0f, previousOut = 0f;
+            for (int k = 0; k < samples.Length; k++)
+            {
+                int i = pass == 0 ? k : samples.Length - 1 - k;
+                float output = samples[i] - previousIn + pole * previousOut;
+                previousIn = samples[i];
+                previousOut = output;
+                samples[i] = output;
+            }
+        }
+        RemoveMean(samples);
+    }
+
+    /// <summary>Subtracts the average, which is all a loop needs: it has no start or end to keep.</summary>
+    public static void RemoveMean(float[] samples)
+    {
+        double sum = 0.0;
+        foreach (float v in samples) sum += v;
+        float mean = (float)(sum / Math.Max(1, samples.Length));
+        for (int i = 0; i < samples.Length; i++) samples[i] -= mean;
+    }
+
     public static float Midi(int note) => 440f * MathF.Pow(2f, (note - 69) / 12f);
 
     private static float Ease(float x) => 0.5f - 0.5f * MathF.Cos(MathF.PI * x);

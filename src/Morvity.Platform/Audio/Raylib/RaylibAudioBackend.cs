@@ -5,16 +5,15 @@ using RL = Raylib_cs.Raylib;
 namespace Morvity.Platform.Audio.Raylib;
 
 /// <summary>
-/// Plays the mixer through raylib's audio device as one mono stream. When the machine has no sound
-/// device the backend says so once in the log and goes on silently at the pace of real time.
+/// Plays the mixer through raylib's audio device as one mono stream, mixed on the audio thread as the
+/// device asks (<see cref="RaylibAudioFeed"/>). When the machine has no sound device the backend says so
+/// once in the log and goes on silently at the pace of real time.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    // 1024 samples at the mixer's rate is 46 ms per half of the stream's double buffer: enough to ride
-    // out an uneven frame, short enough that a click is heard with its button.
-    private const int BufferSamples = 1024;
+    // The device pulls in periods of this many samples (23 ms): a click is heard with its button.
+    private const int BufferSamples = 512;
 
-    private readonly float[] _buffer = new float[BufferSamples];
     private readonly SilentAudioBackend? _silent;
     private readonly AudioStream _stream;
     private bool _disposed;
@@ -48,6 +47,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             Debug.Log("audio: the sound device refused a stream, the game plays silent");
             return new RaylibAudioBackend(new SilentAudioBackend(), default);
         }
+        RL.SetAudioStreamCallback(stream, RaylibAudioFeed.Callback);
         RL.PlayAudioStream(stream);
         Debug.Log($"audio: playing at {AudioMixer.OutputRate} Hz");
         return new RaylibAudioBackend(null, stream);
@@ -61,12 +61,9 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             _silent.Render(mixer, unscaledDeltaTime);
             return;
         }
-        // The stream is double-buffered: refill each half the device has finished with.
-        for (int half = 0; half < 2 && RL.IsAudioStreamProcessed(_stream); half++)
-        {
-            mixer.Mix(_buffer);
-            fixed (float* samples = _buffer) RL.UpdateAudioStream(_stream, samples, BufferSamples);
-        }
+        // The mixer is handed over on the first frame; until then the device hears silence.
+        RaylibAudioFeed.Attach(mixer);
+        RaylibAudioFeed.ReportFailure();
     }
 
     public void Dispose()
@@ -75,6 +72,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         _disposed = true;
         if (_silent != null) return;
         RL.StopAudioStream(_stream);
+        RaylibAudioFeed.Detach();
         RL.UnloadAudioStream(_stream);
         RL.CloseAudioDevice();
     }

@@ -1,4 +1,5 @@
 using Morvity.Game.Play;
+using Morvity.Platform.Audio;
 using Morvity.Platform.Input;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Timing;
@@ -7,7 +8,7 @@ namespace Morvity.Scenes;
 
 /// <summary>
 /// Pausing the level: the pause panel with the game's time stopped, so the vehicle and the timer wait
-/// for the player. Esc opens it, and closes whatever panel is on top of it, then the panel itself.
+/// for the player, and the game's sounds held with it (the panel's clicks still sound). Esc opens it, and closes whatever panel is on top of it, then the panel itself.
 /// </summary>
 public sealed class LevelPause : Component
 {
@@ -20,6 +21,7 @@ public sealed class LevelPause : Component
         if (game == null) return;
         game.click_pauseBtn();
         game.stopTimeScale();
+        AudioListener.hold = true;
         _stoppedTime = true;
     }
 
@@ -46,6 +48,7 @@ public sealed class LevelPause : Component
         if (!_stoppedTime) return;
         _stoppedTime = false;
         Time.timeScale = 1f;
+        AudioListener.hold = false;
     }
 
     private static bool IsShown(GameObject? panel) => panel is { activeSelf: true };

@@ -1,6 +1,6 @@
 using Morvity.Game.Level;
 using Morvity.Game.Play;
-using Morvity.Platform.Audio;
+using Morvity.Game.Audio;
 using Morvity.Platform.Effects;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
@@ -27,11 +27,7 @@ public static class LevelScreen
 
     private static void AddSoundAndHaptics(Game_scneManager game)
     {
-        var clicks = new GameObject("AudioSourceUI");
-        clicks.transform.SetParent(game.transform, false);
-        AudioSource source = clicks.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        game.AudioSourceUI = source;
+        game.AudioSourceUI = InterfaceSound.Source();
         game._hapticVib = game.gameObject.AddComponent<HapticsSource>();
         game.mutedImage = UiIcons.SoundOff;
         game.non_muted_img = UiIcons.SoundOn;

@@ -7,7 +7,7 @@ using static Morvity.Scenes.LevelScreenStyle;
 
 namespace Morvity.Scenes;
 
-/// <summary>The pause panel and the two panels it opens: the level list and the settings with the sound switch.</summary>
+/// <summary>The pause panel and the two panels it opens: the level list and the settings with the sound and music switches.</summary>
 internal static class LevelScreenMenus
 {
     public static void Build(GameObject canvas, Game_scneManager game, LevelPause pause)
@@ -53,18 +53,27 @@ internal static class LevelScreenMenus
 
     private static GameObject BuildSettings(GameObject canvas, Game_scneManager game)
     {
-        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "SettingsPanel", new Vector2(840f, 680f), "Settings", Settings);
+        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "SettingsPanel", new Vector2(840f, 900f), "Settings", Settings);
         UiNodes.CloseButton(card, game.closeSettingPanel);
-        Image strip = UiNodes.Plate(card, "SoundRow", Well, 48f, UiAnchor.TopCenter, new Vector2(0f, 150f), new Vector2(720f, 200f));
-        strip.raycastTarget = false;
-        Text label = UiNodes.Label(strip.gameObject, "Label", "Sound", 64f, Ink, UiAnchor.MiddleLeft, new Vector2(50f, 0f), new Vector2(400f, 100f));
-        label.alignment = TextAnchor.MiddleLeft;
-        Button sound = UiNodes.IconButton(strip.gameObject, "SoundButton", UiIcons.SoundOn, SoundOn,
+        GameObject soundRow = SwitchRow(card, "SoundRow", "Sound", 150f);
+        Button sound = UiNodes.IconButton(soundRow, "SoundButton", UiIcons.SoundOn, SoundOn,
             UiAnchor.MiddleRight, new Vector2(-30f, 0f), 150f, game.clickOnSoundBtn);
         sound.gameObject.AddComponent<SoundSwitchLook>().game = game;
         game.sound_BTN = sound;
-        UiNodes.TextButton(card, "MoreGames", "More games", UiIcons.Star, Home, UiAnchor.TopCenter, new Vector2(0f, 420f),
+        GameObject musicRow = SwitchRow(card, "MusicRow", "Music", 380f);
+        UiNodes.IconButton(musicRow, "MusicButton", UiIcons.MusicOn, SoundOn, UiAnchor.MiddleRight, new Vector2(-30f, 0f), 150f,
+            MusicSwitchButton.Toggle).gameObject.AddComponent<MusicSwitchButton>();
+        UiNodes.TextButton(card, "MoreGames", "More games", UiIcons.Star, Home, UiAnchor.TopCenter, new Vector2(0f, 640f),
             new Vector2(600f, WideButtonHeight), game.clickOnMoreGames);
         return layer;
+    }
+
+    private static GameObject SwitchRow(GameObject card, string name, string caption, float top)
+    {
+        Image strip = UiNodes.Plate(card, name, Well, 48f, UiAnchor.TopCenter, new Vector2(0f, top), new Vector2(720f, 200f));
+        strip.raycastTarget = false;
+        Text label = UiNodes.Label(strip.gameObject, "Label", caption, 64f, Ink, UiAnchor.MiddleLeft, new Vector2(50f, 0f), new Vector2(400f, 100f));
+        label.alignment = TextAnchor.MiddleLeft;
+        return strip.gameObject;
     }
 }

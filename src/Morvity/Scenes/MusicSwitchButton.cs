@@ -1,0 +1,19 @@
+using Morvity.Game.Audio;
+using Morvity.Platform.Scenes;
+using Morvity.Platform.UI;
+
+namespace Morvity.Scenes;
+
+/// <summary>The music switch beside the sound switch: it flips the stored switch and shows it, green when on.</summary>
+public sealed class MusicSwitchButton : Component
+{
+    public static void Toggle() => MusicPlayer.SetMusicOn(!MusicPlayer.musicOn);
+
+    protected override void LateUpdate()
+    {
+        if (GetComponent<Button>() is not { } button) return;
+        bool on = MusicPlayer.musicOn;
+        button.image.color = on ? LevelScreenStyle.SoundOn : LevelScreenStyle.SoundOff;
+        if (transform.Find("Icon")?.gameObject.GetComponent<Image>() is { } icon) icon.sprite = on ? UiIcons.MusicOn : UiIcons.MusicOff;
+    }
+}
