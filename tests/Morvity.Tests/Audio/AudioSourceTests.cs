@@ -68,6 +68,37 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void TheHoldWaitsEverySourceButThoseThatPlayThroughIt()
+    {
+        var output = new RecordingAudioBackend();
+        using TestHost test = StartWithSpeakers(out AudioSource game, out AudioSource click, output);
+        click.playsWhileHeld = true;
+        game.clip = Steady(2f, 0.3f);
+        game.Play();
+        test.Host.RunFrames(6);
+
+        AudioListener.hold = true;
+        test.Host.RunFrame();
+        float held = game.time;
+        click.clip = Steady(0.2f, 0.4f);
+        click.Play();
+        test.Host.RunFrames(3);
+        Assert.Equal(held, game.time);
+        Assert.True(game.isPlaying);
+        Assert.Equal(0.4f, output.LastFramePeak, 3);
+
+        test.Host.RunFrames(12);
+        Assert.False(click.isPlaying);
+        Assert.Equal(0f, output.LastFramePeak);
+
+        AudioListener.hold = false;
+        test.Host.RunFrames(2);
+        Assert.True(game.time > held);
+        Assert.Equal(0.3f, output.LastFramePeak, 3);
+        AssertNoWarnings(test);
+    }
+
+    [Fact]
     public void ASourceStopsWhenItsObjectIsDestroyedOrHidden()
     {
         var output = new RecordingAudioBackend();

@@ -45,6 +45,35 @@ public class GameSoundsTests
     }
 
     [Fact]
+    public void TheDriveClipRunsAtLeastSixSecondsAtAnEvenLevelUntilItsEnd()
+    {
+        float[] s = GameSounds.Get(GameSounds.Accelerate).Data.ToArray();
+        Assert.True(s.Length >= 6 * GameSounds.SampleRate, $"the drive clip lasts {s.Length / (float)GameSounds.SampleRate} s");
+        double Rms(float from, float to)
+        {
+            float[] part = s[(int)(from * GameSounds.SampleRate)..(int)(to * GameSounds.SampleRate)];
+            double sum = 0.0;
+            foreach (float v in part) sum += v * v;
+            return Math.Sqrt(sum / part.Length);
+        }
+        double running = Rms(1.5f, 2.5f);
+        Assert.InRange(Rms(5f, 6f), running * 0.8, running * 1.25);
+    }
+
+    [Theory]
+    [InlineData(GameSounds.EngineStart)]
+    [InlineData(GameSounds.Accelerate)]
+    [InlineData(GameSounds.Blast)]
+    [InlineData(GameSounds.GroundHit)]
+    public void TheEngineAndImpactSoundsCarryNoOffset(string name)
+    {
+        ReadOnlySpan<float> s = GameSounds.Get(name).Data;
+        double sum = 0.0;
+        foreach (float v in s) sum += v;
+        Assert.True(Math.Abs(sum / s.Length) < 0.0005, $"{name} is offset by {sum / s.Length:0.00000}");
+    }
+
+    [Fact]
     public void TheClickTheSettingsNameExistsAndSoundsAreMadeOnce()
     {
         Assert.NotNull(GameSounds.Find("click"));

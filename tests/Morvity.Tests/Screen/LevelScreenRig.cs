@@ -15,11 +15,17 @@ internal sealed class LevelScreenRig : IDisposable
     public const string MoreGames = "https://example.com/more";
 
     public LevelScreenRig(params (string key, int value)[] keys)
+        : this(null, keys)
+    {
+    }
+
+    /// <summary>Over a data folder of the caller's, for a level played again after a restart of the game.</summary>
+    public LevelScreenRig(string? dataFolder, params (string key, int value)[] keys)
     {
         var fixture = new LevelFixture().WithCatalogues();
         fixture.General.click_sound = GameSounds.Click;
         fixture.General.moreGamesLink = MoreGames;
-        Test = fixture.StartGame(keys);
+        Test = fixture.StartGameIn(dataFolder, keys);
         Test.Engine.Device.OpenLink = url =>
         {
             OpenedLinks.Add(url);

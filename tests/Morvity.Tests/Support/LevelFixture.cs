@@ -93,13 +93,16 @@ internal sealed class LevelFixture
     }
 
     /// <summary>A headless game over these settings, with the given keys already stored.</summary>
-    public TestHost StartGame(params (string key, int value)[] keys)
+    public TestHost StartGame(params (string key, int value)[] keys) => StartGameIn(null, keys);
+
+    /// <summary>The same over a data folder of the caller's, so a second start finds what the first stored.</summary>
+    public TestHost StartGameIn(string? dataFolder, params (string key, int value)[] keys)
     {
         var test = new TestHost(engine =>
         {
             engine.Services.Set(new GameSettingsData(Levels, General, Array.Empty<string>()));
             Morvity.GameSetup.RegisterScenes(engine);
-        });
+        }, dataFolder: dataFolder);
         foreach ((string key, int value) in keys) Prefs.SetInt(key, value);
         return test;
     }
