@@ -13,6 +13,8 @@ public sealed class Bomb : Component
 
     public int tempvar1;
 
+    private bool _blasted;
+
     protected override void Start() => tempvar1 = 0;
 
     protected override void OnCollisionEnter2D(Collision2D collision)
@@ -36,5 +38,9 @@ public sealed class Bomb : Component
     {
         HazardEffects.HeavyShake();
         HazardEffects.DestroyParent(this, RemoveAfter);
+        if (_blasted) return;
+        _blasted = true;
+        HazardEffects.Impact(this, Game.Play.ImpactKind.Blast);
+        HazardEffects.HideLook(this);
     }
 }

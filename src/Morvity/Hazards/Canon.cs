@@ -39,6 +39,7 @@ public sealed class Canon : Component
         if (bullet != null && firepoint != null)
         {
             GameObject.Instantiate(bullet, firepoint.transform.position, firepoint.transform.rotation);
+            HazardEffects.Impact(firepoint.transform, Game.Play.ImpactKind.CannonShot);
             return;
         }
         if (reportedUnarmed) return;

@@ -10,6 +10,8 @@ public sealed class DestroyObs : Component
 
     public int tempvar1;
 
+    private bool _broken;
+
     protected override void Start() => tempvar1 = 0;
 
     protected override void OnCollisionEnter2D(Collision2D collision)
@@ -25,5 +27,11 @@ public sealed class DestroyObs : Component
     }
 
     /// <summary>Removes the block a second later, without a shake.</summary>
-    public void explode() => HazardEffects.DestroyParent(this, RemoveAfter);
+    public void explode()
+    {
+        HazardEffects.DestroyParent(this, RemoveAfter);
+        if (_broken) return;
+        _broken = true;
+        HazardEffects.Impact(this, Game.Play.ImpactKind.CrateBreak);
+    }
 }

@@ -1,10 +1,13 @@
+using System.Numerics;
+using Morvity.Game.Play;
 using Morvity.Game.Vehicle;
 using Morvity.Platform.Effects;
+using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 
 namespace Morvity.Hazards;
 
-/// <summary>What the hazards do to the world outside themselves: shake the camera, crash the vehicle, go away.</summary>
+/// <summary>What the hazards do to the world outside themselves: shake the camera, crash the vehicle, sound and show an impact, go away.</summary>
 public static class HazardEffects
 {
     public const float HeavyMagnitude = 10f;
@@ -24,6 +27,22 @@ public static class HazardEffects
     public static void CrashVehicle(Component hazard)
     {
         if (CarControler.instance is { } car) hazard.StartCoroutine(car.Car_rellover());
+    }
+
+    /// <summary>The impact's sound and effect where the hazard is.</summary>
+    public static void Impact(Component hazard, ImpactKind kind) => Impact(hazard.transform, kind);
+
+    public static void Impact(Transform place, ImpactKind kind)
+    {
+        Vector3 at = place.position;
+        ImpactFeedback.Show(kind, new Vector2(at.X, at.Y));
+    }
+
+    /// <summary>Hides the hazard's pictures (from its root down) while it waits to be removed: it has gone off.</summary>
+    public static void HideLook(Component hazard)
+    {
+        GameObject root = hazard.transform.parent?.gameObject ?? hazard.gameObject;
+        foreach (SpriteRenderer picture in root.GetComponentsInChildren<SpriteRenderer>()) picture.enabled = false;
     }
 
     /// <summary>

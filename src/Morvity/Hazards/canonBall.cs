@@ -7,6 +7,8 @@ public sealed class canonBall : CannonShot
 {
     public const float RemoveAfterHit = 1f;
 
+    private bool _burst;
+
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         if (!collision.gameObject.CompareTag("car")) return;
@@ -16,6 +18,8 @@ public sealed class canonBall : CannonShot
 
     public void explode()
     {
+        if (!_burst) HazardEffects.Impact(this, Game.Play.ImpactKind.Blast);
+        _burst = true;
         HazardEffects.HeavyShake();
         HazardEffects.DestroyParent(this, RemoveAfterHit);
     }

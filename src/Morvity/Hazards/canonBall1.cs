@@ -15,6 +15,7 @@ public sealed class canonBall1 : CannonShot
 
     public void explode()
     {
+        HazardEffects.Impact(this, Game.Play.ImpactKind.Blast);
         HazardEffects.HeavyShake();
         HazardEffects.DestroyParent(this, 0f);
     }

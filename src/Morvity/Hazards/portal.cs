@@ -40,8 +40,10 @@ public sealed class portal : Component
             return;
         }
         Vector3 exit = destination.transform.position;
+        HazardEffects.Impact(this, Game.Play.ImpactKind.PortalPass);
         vehicle.position = new Vector3(exit.X, exit.Y, 0f);
         funcCalled = true;
+        Game.Play.ImpactFeedback.Show(Game.Play.ImpactKind.PortalPass, new Vector2(exit.X, exit.Y));
     }
 
     private void ReportNoDestination()

@@ -21,6 +21,10 @@ public sealed class sharpObstacle : Component
         if (!collision.gameObject.CompareTag("car")) return;
         if (GetComponent<SpriteRenderer>() is { } pad) pad.sprite = obstacleBtnOn;
         sharpObjectChild?.SetActive(true);
-        if (GetComponent<BoxCollider2D>() is { } box) box.enabled = false;
+        if (GetComponent<BoxCollider2D>() is { } box && box.enabled)
+        {
+            box.enabled = false;
+            HazardEffects.Impact(this, Game.Play.ImpactKind.SpikeHit);
+        }
     }
 }

@@ -28,6 +28,7 @@ public static class GameTemplates
         VehicleTemplates.Register,
         CharacterTemplates.Register,
         EffectTemplates.Register,
+        ImpactTemplates.Register,
         BackgroundTemplates.Register,
         LineTemplates.Register,
         HazardTemplates.Register,

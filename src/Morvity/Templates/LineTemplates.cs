@@ -63,6 +63,7 @@ public static class LineTemplates
         collider.sharedMaterial = new PhysicsMaterial2D($"{style} material", Friction);
 
         root.AddComponent<MLine>();
+        root.AddComponent<LineLanding>();
     }
 
     private static void BuildWarning(GameObject root)

@@ -30,6 +30,8 @@ public static class VehicleRigging
         controller.particlesSpawn = TemplateParts.Child(root, SpawnName, effectSpawn).transform;
         AddRoofSensor(root, roofCenter, roofSize);
         CharacterTemplates.AddPlayerAnim(driver);
+        foreach (GameObject? part in new[] { root, back.connectedBody?.gameObject, front.connectedBody?.gameObject })
+            part?.AddComponent<VehicleImpacts>();
         return controller;
     }
 

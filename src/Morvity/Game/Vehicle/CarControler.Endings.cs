@@ -95,6 +95,7 @@ public sealed partial class CarControler
         moveTheCar(false);
         if (car_wheelJoint2d_back != null) car_wheelJoint2d_back.enabled = false;
         if (car_wheelJoint2d_front != null) car_wheelJoint2d_front.enabled = false;
+        CrashBreakup.Apply(this, body);
         PlaySound(GameSoundManager.GamesAudioClipsList.loseSound);
         if (explosionEffects != null) GameObject.Instantiate(explosionEffects, transform.position, 0f);
         // Hazards that start the crash remove themselves a second later; the rest of it belongs to the

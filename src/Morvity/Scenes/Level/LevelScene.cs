@@ -68,6 +68,7 @@ public static class LevelScene
         game.hintObject = hintObject;
         game.confetti = Confetti(camera);
         GameSoundManager.AddTo(new GameObject("GameSoundManager"));
+        new GameObject("ImpactFeedback").AddComponent<ImpactFeedback>();
         new GameObject("SceneMusic").AddComponent<SceneMusic>().tune = Sounds.GameSounds.LevelMusic;
         LevelScreen.Build(canvas, game, generator);
         IqMeterLayout.Build(game.win_panel ?? canvas, game.gameObject.AddComponent<Experience>());

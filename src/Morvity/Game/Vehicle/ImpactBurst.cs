@@ -1,0 +1,128 @@
+using System.Numerics;
+using Morvity.Art;
+using Morvity.Platform.Rendering;
+using Morvity.Platform.Scenes;
+using Morvity.Platform.Timing;
+
+namespace Morvity.Game.Vehicle;
+
+/// <summary>
+/// A small impact: an optional flash, puffs of dust or smoke, flying chips and sparks, each count and
+/// colour set on the template; it removes itself when the last piece has faded.
+/// </summary>
+public sealed class ImpactBurst : Component
+{
+    public const float Duration = 1.2f;
+
+    public int sortingOrder = 30;
+    public float flashSize;
+    public Color flashColour = Color.White;
+    public int puffs;
+    public Color puffColour = new(196, 160, 118, 200);
+    /// <summary>Puffs drift this way on average: up for smoke, along the ground for dust.</summary>
+    public Vector2 puffDrift = new(0f, 0.8f);
+    public int chips;
+    public Color[] chipColours = [new(150, 98, 56)];
+    public int sparks;
+    public Color sparkColour = new(255, 236, 140);
+    /// <summary>Rings that open out, for the portal's swirl.</summary>
+    public int rings;
+    public Color ringColour = new(120, 200, 255, 220);
+    /// <summary>The direction the burst throws its chips and sparks, in degrees; 90 is straight up.</summary>
+    public float towards = 90f;
+    public float spread = 75f;
+
+    private readonly List<EffectPiece> _pieces = new();
+    private Random _random = new(17);
+    private float _age;
+
+    protected override void Start()
+    {
+        Vector3 p = transform.position;
+        var at = new Vector2(p.X, p.Y);
+        // Seeded by the place, so two bursts side by side differ and a replay looks the same.
+        _random = new Random((int)(p.X * 73f) ^ (int)(p.Y * 131f) << 8);
+        if (flashSize > 0f) Flash(at);
+        for (int i = 0; i < puffs; i++) Puff(at);
+        for (int i = 0; i < chips; i++) Chip(at);
+        for (int i = 0; i < sparks; i++) Spark(at);
+        for (int i = 0; i < rings; i++) Ring(at, i);
+    }
+
+    protected override void Update()
+    {
+        float dt = Time.deltaTime;
+        _age += dt;
+        foreach (EffectPiece piece in _pieces) piece.Step(dt);
+        if (_age >= Duration) GameObject.Destroy(gameObject);
+    }
+
+    private void Flash(Vector2 at)
+    {
+        EffectPiece flash = Piece(EffectPictures.Flash, sortingOrder + 2, at, Vector2.Zero, 0.18f);
+        flash.startSize = new Vector2(flashSize * 0.4f);
+        flash.endSize = new Vector2(flashSize);
+        flash.colour = flashColour;
+    }
+
+    private void Puff(Vector2 at)
+    {
+        Vector2 velocity = puffDrift + new Vector2(Range(-1.2f, 1.2f), Range(-0.2f, 0.6f));
+        EffectPiece puff = Piece(EffectPictures.Puff, sortingOrder, at + Around(0.3f), velocity, Range(0.5f, 0.9f));
+        puff.drag = 2f;
+        puff.startSize = new Vector2(Range(0.35f, 0.6f));
+        puff.endSize = new Vector2(Range(1.1f, 1.6f));
+        puff.colour = puffColour;
+        puff.fadeShare = 0.7f;
+    }
+
+    private void Chip(Vector2 at)
+    {
+        Vector2 velocity = Direction(spread) * Range(4f, 8f);
+        EffectPiece chip = Piece(EffectPictures.Debris, sortingOrder + 1, at, velocity, Range(0.7f, 1f));
+        chip.gravity = 22f;
+        chip.spin = Range(-800f, 800f);
+        chip.startSize = chip.endSize = new Vector2(Range(0.2f, 0.38f), Range(0.12f, 0.22f));
+        chip.colour = chipColours[_random.Next(chipColours.Length)];
+        chip.fadeShare = 0.3f;
+    }
+
+    private void Spark(Vector2 at)
+    {
+        Vector2 direction = Direction(spread * 1.4f);
+        EffectPiece spark = Piece(EffectPictures.Spark, sortingOrder + 2, at, direction * Range(7f, 12f), Range(0.2f, 0.35f));
+        spark.angle = MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI;
+        spark.drag = 4f;
+        spark.gravity = 8f;
+        spark.startSize = new Vector2(0.42f, 0.13f);
+        spark.endSize = new Vector2(0.16f, 0.07f);
+        spark.colour = sparkColour;
+    }
+
+    private void Ring(Vector2 at, int index)
+    {
+        EffectPiece ring = Piece(EffectPictures.Flash, sortingOrder + 1, at, Vector2.Zero, 0.45f + 0.15f * index);
+        ring.startSize = new Vector2(0.6f);
+        ring.endSize = new Vector2(3.2f + index);
+        ring.spin = 360f;
+        ring.colour = ringColour;
+    }
+
+    private EffectPiece Piece(string picture, int order, Vector2 at, Vector2 velocity, float life)
+    {
+        var piece = new EffectPiece(gameObject, picture, GamePictures.Get(picture), order, worldSpace: true);
+        piece.Launch(at, velocity, life);
+        _pieces.Add(piece);
+        return piece;
+    }
+
+    private Vector2 Direction(float spreadDegrees)
+    {
+        float radians = (towards + Range(-spreadDegrees, spreadDegrees)) * MathF.PI / 180f;
+        return new Vector2(MathF.Cos(radians), MathF.Sin(radians));
+    }
+
+    private float Range(float min, float max) => min + (max - min) * (float)_random.NextDouble();
+
+    private Vector2 Around(float radius) => new(Range(-radius, radius), Range(-radius, radius));
+}
