@@ -33,6 +33,9 @@ public sealed class ImpactFeedback : Component
     private readonly Dictionary<(ImpactKind, int, int), float> _lastPlayed = new();
     private AudioSource? _source;
 
+    /// <summary>The impact shown last, if any.</summary>
+    public ImpactKind? lastShown { get; private set; }
+
     /// <summary>The source the impacts play on.</summary>
     public AudioSource? source => _source;
 
@@ -54,6 +57,7 @@ public sealed class ImpactFeedback : Component
         var spot = (kind, (int)MathF.Round(at.X), (int)MathF.Round(at.Y));
         if (_lastPlayed.TryGetValue(spot, out float last) && now - last < RepeatGap) return;
         _lastPlayed[spot] = now;
+        lastShown = kind;
         (string sound, Template effect, float volume) = Look(kind);
         _source?.PlayOneShot(GameSounds.Get(sound), volume);
         GameObject.Instantiate(effect, new Vector3(at, 0f));

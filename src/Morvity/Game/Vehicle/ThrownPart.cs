@@ -4,14 +4,14 @@ using Morvity.Platform.Timing;
 
 namespace Morvity.Game.Vehicle;
 
-/// <summary>The driver thrown from a crashed vehicle: up and back in an arc, spinning, gone with the vehicle.</summary>
-public sealed class ThrownDriver : Component
+/// <summary>A piece thrown from a crashed vehicle (a wheel, the driver): it flies in a spinning arc and is gone with the vehicle.</summary>
+public sealed class ThrownPart : Component
 {
     public const float Gravity = 22f;
     public const float Lifetime = 4.5f;
 
-    public Vector2 velocity = new(-3f, 11f);
-    public float spin = 420f;
+    public Vector2 velocity;
+    public float spin;
 
     private float _age;
 
