@@ -32,6 +32,7 @@ public static class GameSetup
         engine.Services.Set<IAnalyticsService>(analytics);
         engine.Services.Set<IVendorAnalytics>(analytics);
         engine.Services.Set<ICrashReporter>(new CrashReportFolder(engine.Device.StateFolder, () => engine.World.ActiveScene.name));
+        GameDesktopServices.Install(engine);
     }
 
     public static void RegisterScenes(Engine engine)

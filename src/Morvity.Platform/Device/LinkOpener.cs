@@ -25,6 +25,20 @@ public static class LinkOpener
         return (start ?? StartProcess)(opener, new[] { url });
     }
 
+    /// <summary>Shows an existing local folder in the desktop's file manager; false when refused or failed.</summary>
+    public static bool OpenFolder(string folder, Func<string, IEnumerable<string>, bool>? start = null)
+    {
+        if (!Path.IsPathRooted(folder) || !Directory.Exists(folder))
+        {
+            Debug.LogWarning($"folder not opened, not an existing folder: \"{folder}\"");
+            return false;
+        }
+        // As a file address, so the opener can never read the path as an option or a program.
+        string address = new Uri(Path.GetFullPath(folder)).AbsoluteUri;
+        string opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        return (start ?? StartProcess)(opener, new[] { address });
+    }
+
     private static bool StartProcess(string program, IEnumerable<string> arguments)
     {
         var info = new ProcessStartInfo(program) { UseShellExecute = false };

@@ -73,6 +73,9 @@ public sealed class Engine : IDisposable
 
     public PointerInput Pointer { get; } = new();
 
+    /// <summary>The desktop's clipboard for text; the window host gives the real one.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
     /// <summary>What the game sets up for this run: loaded data and long-lived services.</summary>
     public ServiceRegistry Services { get; } = new();
 
@@ -88,6 +91,9 @@ public sealed class Engine : IDisposable
 
     /// <summary>Runs after each fixed step's contacts; engine services that need the fixed cadence hook in here.</summary>
     public event Action? FixedStepFinished;
+
+    /// <summary>Runs right after the frame was drawn, before the end-of-frame routines: captures of "the next rendered frame" hook in here.</summary>
+    public event Action? FrameRendered;
 
     /// <summary>Time spent in the physics steps (and their contact delivery) of the last frame, for benchmarks.</summary>
     public TimeSpan LastFramePhysicsTime { get; private set; }
@@ -114,6 +120,7 @@ public sealed class Engine : IDisposable
         World.RunStep(LifeStep.LateUpdate);
         Audio.Update(Time.unscaledDeltaTime);
         RenderBackend.Submit(Composer.Compose(World));
+        FrameRendered?.Invoke();
         Routines.RunEndOfFrame();
         World.FlushDestroys();
         Store.PersistIfChanged();

@@ -45,6 +45,7 @@ public sealed class WindowHost
         engine.Audio.Backend = audio;
         using var backend = new RaylibRenderBackend(_fontPath);
         engine.RenderBackend = backend;
+        engine.Clipboard = new RaylibClipboard();
         _install(engine);
         engine.Scenes.Load(firstScene);
         Debug.Log($"window open at {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");

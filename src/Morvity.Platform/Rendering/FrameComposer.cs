@@ -13,6 +13,9 @@ public sealed class FrameComposer
 
     public DrawList Frame { get; } = new();
 
+    /// <summary>The last view composed for an off-screen capture.</summary>
+    public DrawList View { get; } = new();
+
     internal DrawList Compose(SceneWorld scenes)
     {
         Frame.Clear();
@@ -27,6 +30,19 @@ public sealed class FrameComposer
         foreach (Renderer r in _world) r.Submit(Frame);
         foreach (ScreenRenderer s in _screen) s.Submit(Frame);
         return Frame;
+    }
+
+    /// <summary>The world as the given camera sees it, without the interface, which no camera renders.</summary>
+    internal DrawList ComposeView(SceneWorld scenes, Camera camera)
+    {
+        View.Clear();
+        Vector3 p = camera.transform.position;
+        View.CameraPosition = new Vector2(p.X, p.Y);
+        View.CameraHalfHeight = camera.orthographicSize;
+        View.Background = camera.backgroundColor;
+        if (scenes.StructureVersion != _structureSeen || SortingVersion.Value != _sortingSeen) Collect(scenes);
+        foreach (Renderer r in _world) r.Submit(View);
+        return View;
     }
 
     /// <summary>The live renderers in drawing order; redone only when the set of live components or an order changed.</summary>

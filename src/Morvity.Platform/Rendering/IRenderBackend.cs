@@ -4,17 +4,32 @@ namespace Morvity.Platform.Rendering;
 public interface IRenderBackend
 {
     void Submit(DrawList frame);
+
+    /// <summary>
+    /// Draws the world commands of a view off screen at width x height pixels and reads them back,
+    /// top row first. The picture is opaque: a rendered view has no see-through pixels.
+    /// </summary>
+    Picture Capture(DrawList view, int width, int height);
 }
 
+/// <summary>Draws nothing; a capture is a real picture of the right size in the view's background colour.</summary>
 public sealed class NullRenderBackend : IRenderBackend
 {
     public int FramesSubmitted { get; private set; }
 
     public int LastCommandCount { get; private set; }
 
+    public int Captures { get; private set; }
+
     public void Submit(DrawList frame)
     {
         FramesSubmitted++;
         LastCommandCount = frame.World.Count + frame.Screen.Count;
+    }
+
+    public Picture Capture(DrawList view, int width, int height)
+    {
+        Captures++;
+        return new Picture(width, height, view.Background with { a = 255 }, "capture");
     }
 }

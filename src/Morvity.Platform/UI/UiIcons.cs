@@ -106,6 +106,13 @@ public static class UiIcons
     private static readonly Lazy<Picture> VideoIcon = Make("video", p =>
         Subtract(Box(p, Mid, new(50, 36), 12), Polygon(p, [new(54, 46), new(54, 82), new(82, 64)]) - 3f));
 
+    private static readonly Lazy<Picture> ShareIcon = Make("share", p =>
+    {
+        float links = Union(Capsule(p, new(38, 64), new(90, 32), 7f), Capsule(p, new(38, 64), new(90, 96), 7f));
+        float dots = Union(Circle(p, new(90, 32), 17f), Union(Circle(p, new(38, 64), 17f), Circle(p, new(90, 96), 17f)));
+        return Union(links, dots);
+    });
+
     private static readonly Lazy<Picture> LevelsIcon = Make("levels", p =>
     {
         float d = float.MaxValue;
@@ -164,6 +171,8 @@ public static class UiIcons
 
     /// <summary>Four squares, for level lists.</summary>
     public static Picture Levels => LevelsIcon.Value;
+
+    public static Picture Share => ShareIcon.Value;
 
     private static float Speaker(Vector2 p) =>
         Polygon(p, [new(18, 50), new(38, 50), new(62, 28), new(62, 100), new(38, 78), new(18, 78)]) - 4f;

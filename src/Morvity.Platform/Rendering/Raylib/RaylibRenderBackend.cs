@@ -33,6 +33,28 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         RL.EndDrawing();
     }
 
+    /// <summary>Draws the view's world into a render texture and reads the pixels back.</summary>
+    public unsafe Picture Capture(DrawList view, int width, int height)
+    {
+        Rectangle window = Viewport;
+        RenderTexture2D target = RL.LoadRenderTexture(width, height);
+        try
+        {
+            Viewport = new Rectangle(0, 0, width, height);
+            RL.BeginTextureMode(target);
+            RL.ClearBackground(ToRaylib(view.Background with { a = 255 }));
+            float pixelsPerUnit = height / (2f * view.CameraHalfHeight);
+            foreach (DrawCommand c in view.World) DrawWorld(c, view.CameraPosition, pixelsPerUnit);
+            RL.EndTextureMode();
+            return ReadBack(target.Texture, width, height);
+        }
+        finally
+        {
+            Viewport = window;
+            RL.UnloadRenderTexture(target);
+        }
+    }
+
     /// <summary>Measures with the font and spacing that drawing uses.</summary>
     public float MeasureWidth(string text, float pixelHeight)
     {
@@ -45,6 +67,26 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         _textures.Dispose();
         _fonts.Dispose();
         _shapes.Dispose();
+    }
+
+    private static unsafe Picture ReadBack(Texture2D texture, int width, int height)
+    {
+        Image image = RL.LoadImageFromTexture(texture);
+        try
+        {
+            // Render textures are stored bottom row first.
+            RL.ImageFlipVertical(ref image);
+            if (image.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new Color[width * height];
+            new ReadOnlySpan<Color>(image.Data, pixels.Length).CopyTo(pixels);
+            // Blending leaves alpha below 255 under see-through sprites; the picture of a rendered view is opaque.
+            for (int i = 0; i < pixels.Length; i++) pixels[i] = pixels[i] with { a = 255 };
+            return new Picture(width, height, pixels, "capture");
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
     }
 
     private Vector2 ToWindow(Vector2 world, Vector2 camera, float pixelsPerUnit) => new(

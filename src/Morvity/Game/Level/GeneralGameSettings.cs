@@ -6,6 +6,9 @@ public sealed class GeneralGameSettings
     public string moreGamesLink = "";
     public string instagram_username = "";
     public string facebook_page_ID = "";
+
+    /// <summary>The game's page in the store: shared with the won level's picture and opened to rate the game.</summary>
+    public string storePageLink = "";
     public int coinsEarndperLevel;
     public int save_stickman_limit;
     public int save_car_limit;

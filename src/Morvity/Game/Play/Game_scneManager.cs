@@ -95,7 +95,7 @@ public sealed partial class Game_scneManager : Component
         if (winCoinsEarnd_txt != null)
             winCoinsEarnd_txt.text = $"{Prefs.GetInt(ProgressKeys.GameCoinsNumber, 0)} + {generalGameSettings.coinsEarndperLevel}";
         int ends = NextLevelEndCount();
-        levelWinImagePanel?.SetActive(true);
+        ActivateLevelWinImage(true);
         Prefs.SetInt(ProgressKeys.PlayerWinTimes, ends);
         SetIQ(10);
         win_panel?.SetActive(true);
@@ -106,7 +106,7 @@ public sealed partial class Game_scneManager : Component
     public void playerLoseLevel()
     {
         int ends = NextLevelEndCount();
-        levelLoseImagePanel?.SetActive(true);
+        ActivateLevelLoseImage(true);
         Prefs.SetInt(ProgressKeys.PlayerWinTimes, ends);
         if (loseTxt != null && Motivation_Text.Count > 0)
             loseTxt.text = Motivation_Text[RandomSource.Range(0, Motivation_Text.Count)];

@@ -21,7 +21,7 @@ public sealed partial class CarControler
     {
         endingName = IsSaveCarMode ? "survived" : "goal";
         PlayerAnim.instance?.ShowRandom(PlayerAnim.instance.PLAYER_WIN);
-        // The still picture of the win is taken 0.2 s from here.
+        Invoke(nameof(TakeLevelCompletedScreenShot), StillPictureDelayAfterWin);
         if (IsSaveCarMode)
         {
             SetMotors(new JointMotor2D(), new JointMotor2D());
@@ -60,7 +60,7 @@ public sealed partial class CarControler
         if (Timer.instance != null) Timer.instance.startTimer = false;
         isCarLose = true;
         moveTheCar(false);
-        // The still picture of the loss is taken here.
+        TakeStillPicture();
         SwitchOffChassis();
         PlaySound(GameSoundManager.GamesAudioClipsList.lose_sound_EFF);
         Game_scneManager.instance?.playerLoseLevel();
@@ -80,7 +80,7 @@ public sealed partial class CarControler
         SwitchOffChassis();
         PlaySound(GameSoundManager.GamesAudioClipsList.lose_sound_EFF);
         yield return new WaitForSeconds(0.1f);
-        // The still picture of the loss is taken here.
+        TakeStillPicture();
         yield return new WaitForSeconds(2f);
         Game_scneManager.instance?.playerLoseLevel();
         yield return new WaitForSeconds(2f);
@@ -106,7 +106,7 @@ public sealed partial class CarControler
     private IEnumerator CrashAftermath()
     {
         yield return new WaitForSeconds(0.3f);
-        // The still picture of the loss is taken here.
+        TakeStillPicture();
         yield return new WaitForSeconds(2.2f);
         SwitchOffChassis();
         Game_scneManager.instance?.playerLoseLevel();

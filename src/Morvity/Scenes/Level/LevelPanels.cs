@@ -21,7 +21,8 @@ public static class LevelPanels
         "Give the wheels a smoother road.",
     };
 
-    private static readonly Vector2 PictureSize = new(760f, 428f);
+    // Square, as the still picture is: the screenshot camera's view at the screen's width both ways.
+    private static readonly Vector2 PictureSize = new(440f, 440f);
 
     public static void Build(GameObject canvas, Game_scneManager game, LevelGenerator generator)
     {
@@ -39,7 +40,7 @@ public static class LevelPanels
         UiNodes.Icon(card, "StarRight", UiIcons.Star, Coin, UiAnchor.TopCenter, new Vector2(170f, 150f), 110f);
         generator.leveltext_winPanel = UiNodes.Label(card, "LevelText", "", 58f, MutedInk,
             UiAnchor.TopCenter, new Vector2(0f, 282f), new Vector2(800f, 80f));
-        game.levelWinImagePanel = PictureFrame(card, "LevelWinImage", 380f);
+        (game.levelWinImagePanel, game.lvlEndImage) = PictureFrame(card, "LevelWinImage", 380f);
 
         Image coins = UiNodes.Plate(card, "CoinLine", Well, 55f, UiAnchor.TopCenter, new Vector2(0f, 840f), new Vector2(520f, 110f));
         UiNodes.Icon(coins.gameObject, "Coin", UiIcons.Coin, Coin, UiAnchor.MiddleLeft, new Vector2(18f, 0f), 80f);
@@ -51,12 +52,13 @@ public static class LevelPanels
         UiNodes.TextButton(card, "Next", "Next", UiIcons.Play, Next, UiAnchor.BottomCenter, new Vector2(95f, -60f),
             new Vector2(460f, WideButtonHeight), game.loadNextLevel);
         game.win_panel = layer;
+        LevelSharePanel.Build(canvas, card);
     }
 
     private static void BuildLosePanel(GameObject canvas, Game_scneManager game)
     {
         (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "LosePanel", new Vector2(900f, 1160f), "Oops!", Lose);
-        game.levelLoseImagePanel = PictureFrame(card, "LevelLoseImage", 140f);
+        (game.levelLoseImagePanel, game.levelGameOverImage) = PictureFrame(card, "LevelLoseImage", 140f);
         Text motivation = UiNodes.Label(card, "Motivation", "", 56f, Ink, UiAnchor.TopCenter, new Vector2(0f, 600f), new Vector2(780f, 170f));
         motivation.lineSpacing = 1.1f;
         game.loseTxt = motivation;
@@ -86,13 +88,13 @@ public static class LevelPanels
     /// The rounded frame of the still picture, hidden until the win or loss shows it. The picture
     /// itself goes on its "Picture" child, which keeps the frame's corners.
     /// </summary>
-    private static GameObject PictureFrame(GameObject card, string name, float top)
+    private static (GameObject frame, Image picture) PictureFrame(GameObject card, string name, float top)
     {
         Image frame = UiNodes.Plate(card, name, Frame, 36f, UiAnchor.TopCenter, new Vector2(0f, top), PictureSize);
         frame.raycastTarget = false;
         Image picture = UiNodes.Plate(frame.gameObject, "Picture", Well, 26f, UiAnchor.Center, Vector2.Zero, PictureSize - new Vector2(24f));
         picture.raycastTarget = false;
         frame.gameObject.SetActive(false);
-        return frame.gameObject;
+        return (frame.gameObject, picture);
     }
 }

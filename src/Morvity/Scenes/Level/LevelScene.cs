@@ -37,6 +37,10 @@ public static class LevelScene
     /// <summary>A slow follow: the camera lags a driving vehicle by about its speed times this, which keeps it near the middle of the view.</summary>
     public const float CameraSmoothTime = 1.5f;
 
+    /// <summary>The still picture shows the level's ten cells across, centred this far below the main camera.</summary>
+    public const float StillPictureHalfSize = 14f;
+    public const float StillPictureOffsetY = -11f;
+
     public static readonly SceneLayout Layout = new(BuildIndex, "Level", Build);
 
     private static void Build()
@@ -67,6 +71,7 @@ public static class LevelScene
         Game_scneManager game = new GameObject("Game_scneManager").AddComponent<Game_scneManager>();
         game.hintObject = hintObject;
         game.confetti = Confetti(camera);
+        game.screenshotCam = StillPictureCamera(camera);
         GameSoundManager.AddTo(new GameObject("GameSoundManager"));
         new GameObject("ImpactFeedback").AddComponent<ImpactFeedback>();
         new GameObject("SceneMusic").AddComponent<SceneMusic>().tune = Sounds.GameSounds.LevelMusic;
@@ -79,6 +84,22 @@ public static class LevelScene
         lineCreator.maxLinePoints = MaxLinePoints;
         lineCreator.linePrefab = LineTemplate(LineTemplates.Ink);
         lineCreator.red_InkPrefab = LineTemplate(LineTemplates.RedInk);
+    }
+
+    /// <summary>
+    /// The camera of the still picture and of the shared picture: it rides with the main camera and frames
+    /// the level's width in a square, lower down where the level sits.
+    /// </summary>
+    private static Camera StillPictureCamera(Camera main)
+    {
+        var obj = new GameObject("screenshotCam");
+        obj.transform.SetParent(main.transform, false);
+        obj.transform.localPosition = new Vector3(0f, StillPictureOffsetY, 0f);
+        Camera camera = obj.AddComponent<Camera>();
+        camera.backgroundColor = main.backgroundColor;
+        camera.orthographicSize = StillPictureHalfSize;
+        obj.AddComponent<Services.ScreenShotHandler>();
+        return camera;
     }
 
     private static Template? LineTemplate(string name) => GameTemplates.Library.TryGet(name, out Template template) ? template : null;
@@ -98,7 +119,8 @@ public static class LevelScene
         obj.transform.SetParent(camera.transform, false);
         obj.transform.localPosition = new Vector3(0, 0, 10f);
         SpriteRenderer renderer = obj.AddComponent<SpriteRenderer>();
-        renderer.size = new Vector2(ViewHalfHeight * 2f * 9f / 16f, ViewHalfHeight * 2f) * 1.05f;
+        // Wider than the screen, so the still picture camera's wider view is covered to its edges too.
+        renderer.size = new Vector2(ViewHalfHeight * 2f * 9f / 16f * 1.2f, ViewHalfHeight * 2f * 1.05f);
         renderer.sortingOrder = -100;
         return renderer;
     }

@@ -1,0 +1,49 @@
+using Morvity.Platform.Device;
+using Morvity.Platform.Scenes;
+using Morvity.Platform.Services.Share;
+using Morvity.Platform.UI;
+
+namespace Morvity.Services;
+
+/// <summary>Says where a shared picture went, offers to open its folder, or says what went wrong.</summary>
+public sealed class SharePanel : Component
+{
+    public Text? title;
+    public Text? message;
+    public Text? location;
+    public Button? openFolderButton;
+
+    private string? _folder;
+
+    /// <summary>Opens the folder with the desktop's handler; tests replace it to see the folder asked for.</summary>
+    public Func<string, bool> openFolder = folder => LinkOpener.OpenFolder(folder);
+
+    public void Show(ShareResult result)
+    {
+        bool saved = result.status == ShareStatus.Shared && result.savedPath != null;
+        _folder = saved ? Path.GetDirectoryName(result.savedPath) : null;
+        Fill(saved ? "Shared!" : "Not shared", result.message, saved ? $"Saved as {result.savedPath}" : "");
+    }
+
+    public void ShowProblem(string text)
+    {
+        _folder = null;
+        Fill("Not shared", text, "");
+    }
+
+    public void OpenFolder()
+    {
+        if (_folder != null) openFolder(_folder);
+    }
+
+    public void Close() => gameObject.SetActive(false);
+
+    private void Fill(string heading, string body, string where)
+    {
+        if (title != null) title.text = heading;
+        if (message != null) message.text = body;
+        if (location != null) location.text = where;
+        openFolderButton?.gameObject.SetActive(_folder != null);
+        gameObject.SetActive(true);
+    }
+}
