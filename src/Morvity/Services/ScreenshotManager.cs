@@ -33,7 +33,7 @@ public sealed class ScreenshotManager : Component
         int requested = Time.frameCount;
         yield return new WaitForEndOfFrame();
         // Only the capture of this press counts: an older file may still lie in the cache after a failed write.
-        if (ScreenShotHandler.instance is not { } handler || handler.savedFrame != requested || !File.Exists(ScreenShotHandler.FilePath))
+        if (ScreenShotHandler.instance is not { } handler || handler.savedFrame < requested || !File.Exists(ScreenShotHandler.FilePath))
         {
             sharePanel?.ShowProblem("The picture could not be saved, so there is nothing to share.");
             yield break;

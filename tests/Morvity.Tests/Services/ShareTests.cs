@@ -1,0 +1,179 @@
+using Morvity.Game.Level;
+using Morvity.Platform.Device;
+using Morvity.Platform.Rendering;
+using Morvity.Platform.Scenes;
+using Morvity.Platform.Services.Share;
+using Morvity.Platform.Storage;
+using Morvity.Services;
+using Morvity.Tests.Vehicle;
+
+namespace Morvity.Tests.Services;
+
+public class ShareTests
+{
+    private static readonly string[] RoadToFlag = { "C    F    ", "GGGGGGGGGG" };
+
+    [Fact]
+    public void SharingAWonLevelWritesTheCaptureAndHandsItToTheShareSheet()
+    {
+        using VehicleLevel level = WonLevel(out ScriptedShareSheet sheet);
+        GameSettingsData.Current.General.storePageLink = "https://example.com/morvity";
+
+        Share(level);
+
+        ShareRequest request = Assert.Single(sheet.Requests);
+        Assert.Equal(("Victory", "Yaay I have won another level of Morvity, Come play with me from ", "https://example.com/morvity"),
+            (request.subject, request.text, request.url));
+        Assert.Equal(ScreenShotHandler.FilePath, request.filePath);
+        // Screen width by half its height, read back as the PNG it claims to be.
+        Picture file = PngFile.LoadFile(request.filePath);
+        Assert.Equal((540, 480), (file.width, file.height));
+        Assert.Equal(1, level.Host.Log.Count("Saved CameraScreenshot.png"));
+        Assert.Contains("Share result: Shared, selected app: scripted", level.Host.Log.Lines);
+        Assert.True(level.Host.Engine.World.AllComponents.OfType<SharePanel>().Single().gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TwoCapturesAskedInOneFrameMakeOneFileOfTheLaterSize()
+    {
+        using VehicleLevel level = WonLevel(out _);
+
+        ScreenShotHandler.TakeScreenshot_Static(300, 200);
+        ScreenShotHandler.TakeScreenshot_Static(120, 90);
+        level.Frame();
+        level.Frame();
+
+        Picture file = PngFile.LoadFile(ScreenShotHandler.FilePath);
+        Assert.Equal((120, 90), (file.width, file.height));
+        Assert.Equal(1, level.Host.Log.Count("Saved CameraScreenshot.png"));
+    }
+
+    [Fact]
+    public void ACacheFolderThatCannotBeWrittenIsLoggedSharesNothingAndThePanelsStillWork()
+    {
+        using VehicleLevel level = WonLevel(out ScriptedShareSheet sheet);
+        // A file where the folder should be: even root cannot write under it.
+        string blocker = Path.Combine(level.Test.DataFolder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        level.Host.Engine.Device.CacheFolder = Path.Combine(blocker, "cache");
+
+        Share(level);
+
+        Assert.Empty(sheet.Requests);
+        Assert.Contains(level.Host.Log.Lines, l => l.StartsWith("could not save CameraScreenshot.png in ", StringComparison.Ordinal));
+        Assert.DoesNotContain("Saved CameraScreenshot.png", level.Host.Log.Lines);
+        SharePanel panel = level.Host.Engine.World.AllComponents.OfType<SharePanel>().Single();
+        Assert.Equal("Not shared", panel.title!.text);
+        Assert.False(panel.openFolderButton!.gameObject.activeSelf);
+
+        panel.Close();
+        level.Game.loadNextLevel();
+        level.Frame();
+        Assert.Equal(2, Prefs.GetInt("current level"));
+    }
+
+    [Fact]
+    public void TheDesktopSheetSavesIntoThePicturesFolderAndCopiesTheTextWithTheLink()
+    {
+        string root = Directory.CreateTempSubdirectory("morvity-share-").FullName;
+        try
+        {
+            string picture = Path.Combine(root, "CameraScreenshot.png");
+            PngFile.SaveFile(new Picture(6, 4, Color.Red), picture);
+            var clipboard = new MemoryClipboard();
+            var sheet = new DesktopShareSheet(clipboard, () => new DateTime(2026, 12, 24, 9, 30, 5), () => Path.Combine(root, "Pictures"));
+            var results = new List<ShareResult>();
+            var request = new ShareRequest(picture, "Victory", "Come play with me from ", "https://example.com/morvity");
+
+            sheet.Share(request, results.Add);
+            sheet.Share(request, results.Add);
+
+            string folder = Path.Combine(root, "Pictures", "Morvity");
+            Assert.Equal(new[] { Path.Combine(folder, "Morvity-2026-12-24-093005.png"), Path.Combine(folder, "Morvity-2026-12-24-093005-2.png") },
+                results.Select(r => r.savedPath));
+            Assert.All(results, r => Assert.Equal(ShareStatus.Shared, r.status));
+            Assert.Equal((6, 4), (PngFile.LoadFile(results[1].savedPath!).width, PngFile.LoadFile(results[1].savedPath!).height));
+            Assert.Equal("Come play with me from\nhttps://example.com/morvity", clipboard.GetText());
+
+            File.WriteAllText(Path.Combine(root, "blocked"), "");
+            var blocked = new DesktopShareSheet(clipboard, () => DateTime.Now, () => Path.Combine(root, "blocked"));
+            ShareResult failed = default!;
+            blocked.Share(request, r => failed = r);
+            Assert.Equal(ShareStatus.Failed, failed.status);
+            Assert.Null(failed.savedPath);
+            Assert.StartsWith($"The picture could not be saved in {Path.Combine(root, "blocked", "Morvity")}", failed.message);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("XDG_PICTURES_DIR=\"$HOME/Bilder\"", "/home/ada/Bilder")]
+    [InlineData("# comment\nXDG_DESKTOP_DIR=\"$HOME/Desktop\"\nXDG_PICTURES_DIR=\"/data/pictures\"", "/data/pictures")]
+    [InlineData("XDG_PICTURES_DIR=\"$HOME\"", "/home/ada")]
+    [InlineData("XDG_PICTURES_DIR=\"Pictures\"", null)]
+    [InlineData("XDG_PICTURES_DIR=\"$OTHER/Pictures\"", null)]
+    [InlineData("XDG_PICTURES_DIR=$HOME/Pictures", null)]
+    [InlineData("XDG_MUSIC_DIR=\"$HOME/Music\"", null)]
+    public void ThePicturesFolderComesFromUserDirsInEitherOfItsTwoForms(string contents, string? expected)
+    {
+        string file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, contents);
+            Assert.Equal(expected, PicturesFolder.ReadUserDirs(file, "/home/ada"));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void OpeningTheFolderHandsTheOpenerAFileAddressAndRefusesAnythingElse()
+    {
+        string folder = Directory.CreateTempSubdirectory("morvity open ").FullName;
+        try
+        {
+            var started = new List<(string program, string[] arguments)>();
+            bool Start(string program, IEnumerable<string> arguments)
+            {
+                started.Add((program, arguments.ToArray()));
+                return true;
+            }
+
+            Assert.True(LinkOpener.OpenFolder(folder, Start));
+            Assert.False(LinkOpener.OpenFolder(Path.Combine(folder, "missing"), Start));
+            Assert.False(LinkOpener.OpenFolder("relative/folder", Start));
+
+            var only = Assert.Single(started);
+            Assert.Equal("xdg-open", only.program);
+            Assert.Equal(new[] { new Uri(folder).AbsoluteUri }, only.arguments);
+            Assert.StartsWith("file:///", only.arguments[0]);
+        }
+        finally
+        {
+            Directory.Delete(folder);
+        }
+    }
+
+    private static VehicleLevel WonLevel(out ScriptedShareSheet sheet)
+    {
+        VehicleLevel level = VehicleLevel.Start(RoadToFlag);
+        sheet = new ScriptedShareSheet();
+        level.Host.Engine.Services.Set<IShareSheet>(sheet);
+        level.StartVehicles();
+        level.RunEnding(maxSecondsToEnding: 8f, secondsAfter: 1.5f);
+        Assert.True(level.Game.win_panel!.activeSelf);
+        return level;
+    }
+
+    private static void Share(VehicleLevel level)
+    {
+        level.Host.Engine.World.AllComponents.OfType<ScreenshotManager>().Single().CallTakeScreenshotandshare();
+        level.Frame();
+        level.Frame();
+    }
+}
