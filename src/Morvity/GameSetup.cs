@@ -1,5 +1,6 @@
 using Morvity.Game.Level;
 using Morvity.Game.Level.Loading;
+using Morvity.Platform.Device;
 using Morvity.Platform.Hosts;
 using Morvity.Platform.Services.Analytics;
 using Morvity.Platform.Services.Crashes;
@@ -15,6 +16,8 @@ public static class GameSetup
     {
         engine.Services.Set(GameSettingsFiles.Load(AssetPaths.Root, GameTemplates.Library));
         InstallLocalServices(engine);
+        // The privacy policy is a document of the game's data, opened by file address.
+        LinkOpener.AllowDocumentsIn(AssetPaths.Root);
         RegisterScenes(engine);
     }
 

@@ -24,6 +24,8 @@ public sealed class DeviceState
 
     public bool IsPaused { get; set; }
 
+    public bool IsFocused { get; set; } = true;
+
     public ILocalClock Clock { get; set; } = new SystemClock();
 
     /// <summary>Opens a link; hosts and tests can replace it to record links instead.</summary>

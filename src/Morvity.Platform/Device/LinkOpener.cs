@@ -4,21 +4,38 @@ using Debug = Morvity.Platform.Diagnostics.Debug;
 
 namespace Morvity.Platform.Device;
 
-/// <summary>Opens web links in the desktop's browser, never through a shell.</summary>
+/// <summary>
+/// Opens web links in the desktop's browser and the game's own documents with their handler, never
+/// through a shell: the opener gets one address as one argument.
+/// </summary>
 public static class LinkOpener
 {
-    private static readonly string[] AllowedSchemes = { "http", "https", "mailto" };
+    private static readonly string[] WebSchemes = { "http", "https", "mailto" };
+    private static volatile string[] _documentFolders = [];
 
-    /// <summary>Only absolute web and mail links pass, so a link can never name a local program or file.</summary>
-    public static bool IsOpenable(string url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out Uri? uri) && AllowedSchemes.Contains(uri.Scheme);
+    /// <summary>File addresses are opened only for existing files under these folders (the game's own documents).</summary>
+    public static void AllowDocumentsIn(string folder)
+    {
+        string full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)) + Path.DirectorySeparatorChar;
+        string[] now = _documentFolders;
+        if (!now.Contains(full)) _documentFolders = [.. now, full];
+    }
+
+    /// <summary>Absolute web and mail links pass, and file addresses written as such for an allowed document.</summary>
+    public static bool IsOpenable(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri)) return false;
+        if (WebSchemes.Contains(uri.Scheme)) return true;
+        // A bare path parses as a file address too: only a written-out one counts.
+        return uri.IsFile && url.StartsWith("file:", StringComparison.OrdinalIgnoreCase) && IsAllowedDocument(uri.LocalPath);
+    }
 
     /// <summary>Starts the desktop's opener with the link as one argument; false when refused or failed.</summary>
     public static bool Open(string url, Func<string, IEnumerable<string>, bool>? start = null)
     {
         if (!IsOpenable(url))
         {
-            Debug.LogWarning($"link refused, not a web link: \"{url}\"");
+            Debug.LogWarning($"link refused, not a web or mail link nor one of the game's documents: \"{url}\"");
             return false;
         }
         string opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
@@ -37,6 +54,12 @@ public static class LinkOpener
         string address = new Uri(Path.GetFullPath(folder)).AbsoluteUri;
         string opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         return (start ?? StartProcess)(opener, new[] { address });
+    }
+
+    private static bool IsAllowedDocument(string path)
+    {
+        string full = Path.GetFullPath(path);
+        return File.Exists(full) && _documentFolders.Any(folder => full.StartsWith(folder, StringComparison.Ordinal));
     }
 
     private static bool StartProcess(string program, IEnumerable<string> arguments)

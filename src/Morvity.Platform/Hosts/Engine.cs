@@ -126,7 +126,17 @@ public sealed class Engine : IDisposable
         Store.PersistIfChanged();
     }
 
-    /// <summary>The application lost (true) or regained (false) the player's attention.</summary>
+    /// <summary>The window lost (false) or regained (true) the focus; losing it saves the store.</summary>
+    public void NotifyFocus(bool focused)
+    {
+        if (Device.IsFocused == focused) return;
+        MakeCurrent();
+        Device.IsFocused = focused;
+        World.Broadcast(c => c.SendApplicationFocus(focused));
+        if (!focused) Store.Save();
+    }
+
+    /// <summary>The application was hidden or minimised (true) or came back (false).</summary>
     public void NotifyPause(bool paused)
     {
         if (Device.IsPaused == paused) return;

@@ -14,7 +14,7 @@ namespace Morvity.Platform.Hosts;
 /// the game area letterboxed to keep its shape, capped at the target frame rate. Closing the window,
 /// Application.Quit or SIGTERM end the loop cleanly with the store saved.
 /// </summary>
-public sealed class WindowHost
+public sealed partial class WindowHost
 {
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
@@ -41,6 +41,7 @@ public sealed class WindowHost
         using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var engine = new Engine(_options);
         OpenWindow();
+        RestoreGeometry();
         using RaylibAudioBackend audio = RaylibAudioBackend.Open();
         engine.Audio.Backend = audio;
         using var backend = new RaylibRenderBackend(_fontPath);
@@ -50,6 +51,7 @@ public sealed class WindowHost
         engine.Scenes.Load(firstScene);
         Debug.Log($"window open at {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
         Loop(engine, backend);
+        SaveGeometry();
         engine.Dispose();
         backend.Dispose();
         RL.CloseWindow();
@@ -82,7 +84,6 @@ public sealed class WindowHost
     private void Loop(Engine engine, RaylibRenderBackend backend)
     {
         int appliedFrameRate = -1;
-        bool paused = false;
         while (!RL.WindowShouldClose() && !engine.Device.QuitRequested && !_signalledToQuit)
         {
             if (engine.Device.TargetFrameRate != appliedFrameRate)
@@ -90,12 +91,8 @@ public sealed class WindowHost
                 appliedFrameRate = engine.Device.TargetFrameRate;
                 RL.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 60);
             }
-            bool nowPaused = !RL.IsWindowFocused() || RL.IsWindowMinimized();
-            if (nowPaused != paused)
-            {
-                paused = nowPaused;
-                engine.NotifyPause(paused);
-            }
+            ReportAttention(engine);
+            RememberGeometry();
             Rectangle viewport = FitViewport(RL.GetScreenWidth(), RL.GetScreenHeight());
             backend.Viewport = viewport;
             engine.Device.ScreenWidth = (int)viewport.Width;

@@ -10,6 +10,12 @@ public interface IRenderBackend
     /// top row first. The picture is opaque: a rendered view has no see-through pixels.
     /// </summary>
     Picture Capture(DrawList view, int width, int height);
+
+    /// <summary>Makes a picture ready to draw (on a window, its texture upload), so no later frame pays for it.</summary>
+    void Prepare(Picture picture) { }
+
+    /// <summary>Makes the text of every size ready to draw (on a window, the font's rasterisations).</summary>
+    void PrepareText() { }
 }
 
 /// <summary>Draws nothing; a capture is a real picture of the right size in the view's background colour.</summary>

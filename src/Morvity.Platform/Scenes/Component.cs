@@ -111,6 +111,9 @@ public abstract class Component
     /// <summary>True when the application loses focus or is minimised, false when it comes back.</summary>
     protected virtual void OnApplicationPause(bool paused) { }
 
+    /// <summary>The window gained (true) or lost (false) the player's keyboard and mouse focus.</summary>
+    protected virtual void OnApplicationFocus(bool focused) { }
+
     internal void Attach(GameObject owner)
     {
         _gameObject = owner;
@@ -152,6 +155,8 @@ public abstract class Component
     }
 
     internal void SendApplicationPause(bool paused) => OnApplicationPause(paused);
+
+    internal void SendApplicationFocus(bool focused) => OnApplicationFocus(focused);
 }
 
 /// <summary>Where a component is in its life: created, awake, or destroyed.</summary>

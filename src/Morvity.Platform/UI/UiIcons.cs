@@ -174,6 +174,13 @@ public static class UiIcons
 
     public static Picture Share => ShareIcon.Value;
 
+    /// <summary>Every icon, to make them ready before a scene shows them.</summary>
+    public static IEnumerable<Picture> All =>
+    [
+        Pause, Play, Home, Restart, Skip, Shop, Settings, SoundOn, SoundOff, MusicOn, MusicOff, Close, Hint, Lock, Check, Star,
+        ArrowLeft, ArrowRight, Coin, Video, Levels, Share,
+    ];
+
     private static float Speaker(Vector2 p) =>
         Polygon(p, [new(18, 50), new(38, 50), new(62, 28), new(62, 100), new(38, 78), new(18, 78)]) - 4f;
 

@@ -79,7 +79,7 @@ public class LevelFlowTests
         test.Host.RunFrame();
 
         Assert.Equal(MenuScene, SceneManager.GetActiveScene().buildIndex);
-        Assert.Equal(gameOpen, Prefs.GetInt("game_open"));
+        MenuAssert.OpenedOn(gameOpen);
     }
 
     [Theory]
@@ -126,7 +126,7 @@ public class LevelFlowTests
         Game_scneManager.instance!.SkipcurrentLevel();
         test.Host.RunFrame();
         Assert.Equal(MenuScene, SceneManager.GetActiveScene().buildIndex);
-        Assert.Equal(1, Prefs.GetInt("game_open"));
+        MenuAssert.OpenedOn(1);
     }
 
     [Theory]

@@ -74,7 +74,7 @@ public class EngineServicesTests
     [InlineData("/usr/bin/xterm", false)]
     [InlineData("--help", false)]
     [InlineData("javascript:alert(1)", false)]
-    public void OnlyWebAndMailLinksAreOpenedAndAlwaysAsOneArgument(string url, bool opened)
+    public void OnlyWebAndMailLinksAndTheGamesDocumentsAreOpenedAndAlwaysAsOneArgument(string url, bool opened)
     {
         string? program = null;
         string[]? arguments = null;
@@ -88,6 +88,30 @@ public class EngineServicesTests
         Assert.Equal(opened, result);
         if (opened) Assert.Equal(new[] { url }, arguments);
         else Assert.Null(program);
+    }
+
+    [Fact]
+    public void AFileAddressOpensOnlyForAnExistingDocumentInAnAllowedFolder()
+    {
+        string folder = Directory.CreateTempSubdirectory("morvity-docs-").FullName;
+        try
+        {
+            string document = Path.Combine(folder, "privacy-policy.html");
+            File.WriteAllText(document, "<p>kept on this machine</p>");
+            string address = new Uri(document).AbsoluteUri;
+            Assert.False(LinkOpener.IsOpenable(address));
+
+            LinkOpener.AllowDocumentsIn(folder);
+
+            Assert.True(LinkOpener.IsOpenable(address));
+            Assert.False(LinkOpener.IsOpenable(document));
+            Assert.False(LinkOpener.IsOpenable(new Uri(Path.Combine(folder, "missing.html")).AbsoluteUri));
+            Assert.False(LinkOpener.IsOpenable(new Uri(Path.Combine(folder, "..", "elsewhere.html")).AbsoluteUri));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

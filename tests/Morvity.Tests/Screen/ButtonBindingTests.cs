@@ -1,5 +1,7 @@
 using Morvity.Game.Play;
+using Morvity.Menus;
 using Morvity.Platform.Storage;
+using Morvity.Tests.Support;
 using Morvity.Sounds;
 
 namespace Morvity.Tests.Screen;
@@ -22,8 +24,8 @@ public class ButtonBindingTests
         ["more games"] = new(Settings, "SettingsPanel/Card/MoreGames", (r, _) => Assert.Equal([LevelScreenRig.MoreGames], r.OpenedLinks)),
         ["level list"] = new(Pause, "PausePanel/Card/Levels/Button", (_, g) => Assert.True(g.level_panel!.activeSelf)),
         ["close the level list"] = new(LevelList, "LevelListPanel/Card/Close", (_, g) => Assert.False(g.level_panel!.activeSelf)),
-        ["an open level of the list"] = new(LevelList, "LevelListPanel/Card/List/ScrollView/Content/Level 2", (r, g) => Reloaded(r, g, 2)),
-        ["a locked level of the list"] = new(LevelList, "LevelListPanel/Card/List/ScrollView/Content/Level 4", Stayed, Clicks: false),
+        ["an open level of the list"] = new(LevelList, "LevelListPanel/Card/List/ScrollView/Content/levelButton(Clone)[2]", (r, g) => LoadedThroughTheLoadingScreen(r, g, 2)),
+        ["a locked level of the list"] = new(LevelList, "LevelListPanel/Card/List/ScrollView/Content/levelButton(Clone)[4]", Stayed, Clicks: false),
         ["home on the play row"] = new(_ => { }, "PlayRow/HomeButton", (r, _) => InMenu(r, Level)),
         ["home on the pause panel"] = new(Pause, "PausePanel/Card/Home/Button", (r, _) => InMenu(r, Level)),
         ["home on the win panel"] = new(Win, "WinPanel/Card/Home", (r, _) => InMenu(r, Level + 1)),
@@ -79,6 +81,16 @@ public class ButtonBindingTests
         Assert.Equal(level, Prefs.GetInt("current level"));
     }
 
+    /// <summary>The list shows the loading screen and the level scene follows with the chosen level.</summary>
+    private static void LoadedThroughTheLoadingScreen(LevelScreenRig rig, Game_scneManager before, int level)
+    {
+        Assert.True(SceanLoader.instance!.loadingScreen!.activeSelf);
+        Assert.Equal(level, Prefs.GetInt("current level"));
+        Assert.Equal(0, Prefs.GetInt("Game_Mode", -1));
+        Assert.True(rig.Test.Host.RunUntil(() => before.isDestroyed, 600));
+        Assert.Equal(LevelScreenRig.LevelScene, rig.ActiveScene);
+    }
+
     private static void Stayed(LevelScreenRig rig, Game_scneManager before)
     {
         Assert.False(before.isDestroyed);
@@ -88,7 +100,7 @@ public class ButtonBindingTests
     private static void InMenu(LevelScreenRig rig, int level)
     {
         Assert.Equal(LevelScreenRig.MenuScene, rig.ActiveScene);
-        Assert.Equal(1, Prefs.GetInt("game_open"));
+        MenuAssert.OpenedOn(1);
         Assert.Equal(level, Prefs.GetInt("current level"));
     }
 }

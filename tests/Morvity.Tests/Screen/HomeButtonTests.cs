@@ -1,4 +1,6 @@
+using Morvity.Menus;
 using Morvity.Platform.Storage;
+using Morvity.Tests.Support;
 
 namespace Morvity.Tests.Screen;
 
@@ -29,7 +31,7 @@ public class HomeButtonTests
             rig.Test.Host.RunFrame();
 
             Assert.Equal(LevelScreenRig.MenuScene, rig.ActiveScene);
-            Assert.Equal(gameOpen, Prefs.GetInt("game_open"));
+            MenuAssert.OpenedOn(gameOpen);
             Assert.Equal(fromWin ? level + 1 : level, Prefs.GetInt(key));
         }
     }
@@ -48,13 +50,17 @@ public class HomeButtonTests
     }
 
     [Fact]
-    public void TheShopButtonOpensTheMenuOnTheShop()
+    public void TheShopButtonOpensTheMenuWithTheShopOpeningOverIt()
     {
         using var rig = new LevelScreenRig();
         rig.Click("PlayRow/ShopButton");
         rig.Test.Host.RunFrame();
 
         Assert.Equal(LevelScreenRig.MenuScene, rig.ActiveScene);
-        Assert.Equal(1, Prefs.GetInt("store_open"));
+        Assert.True(MainSCgmManager.instance!.main_Panel!.activeSelf);
+        Assert.False(MainSCgmManager.instance.shop_panel!.activeSelf);
+        rig.Test.Host.RunSeconds(0.12f);
+        Assert.True(MainSCgmManager.instance.shop_panel.activeSelf);
+        Assert.Equal(0, Prefs.GetInt("store_open", -1));
     }
 }

@@ -42,8 +42,8 @@ internal sealed class LevelScreenRig : IDisposable
     public Game_scneManager Game => Game_scneManager.instance!;
 
     /// <summary>An object of the level screen by its path under the canvas, e.g. "PausePanel/Card/Resume".</summary>
-    public GameObject Ui(string path) =>
-        GameObject.Find("Canvas")?.transform.Find(path)?.gameObject ?? throw new InvalidOperationException($"no \"{path}\" on the level screen");
+    /// <remarks>A last part like "levelButton(Clone)[2]" takes the second child of that name.</remarks>
+    public GameObject Ui(string path) => UiPath.Find(GameObject.Find("Canvas"), path) ?? throw new InvalidOperationException($"no \"{path}\" on the level screen");
 
     public Vector2 CentreOf(string path) => UiRect.Of(Ui(path)).GetScreenRect().center;
 

@@ -34,6 +34,11 @@ internal sealed class RaylibFonts : IDisposable
         return font;
     }
 
+    public void LoadEverySize()
+    {
+        foreach (int size in Sizes) For(size);
+    }
+
     public void Dispose()
     {
         foreach (Font font in _bySize.Values) Raylib_cs.Raylib.UnloadFont(font);

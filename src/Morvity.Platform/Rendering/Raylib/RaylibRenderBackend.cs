@@ -55,6 +55,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         }
     }
 
+    public void Prepare(Picture picture) => _textures.Get(picture);
+
+    public void PrepareText() => _fonts.LoadEverySize();
+
     /// <summary>Measures with the font and spacing that drawing uses.</summary>
     public float MeasureWidth(string text, float pixelHeight)
     {

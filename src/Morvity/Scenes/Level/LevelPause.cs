@@ -8,7 +8,8 @@ namespace Morvity.Scenes;
 
 /// <summary>
 /// Pausing the level: the pause panel with the game's time stopped, so the vehicle and the timer wait
-/// for the player, and the game's sounds held with it (the panel's clicks still sound). Esc opens it, and closes whatever panel is on top of it, then the panel itself.
+/// for the player, and the game's sounds held with it (the panel's clicks still sound). Esc opens it, and closes whatever
+/// panel is on top of it, then the panel itself; losing the focus opens it too.
 /// </summary>
 public sealed class LevelPause : Component
 {
@@ -37,8 +38,17 @@ public sealed class LevelPause : Component
         if (IsShown(game.settignsPanle)) game.closeSettingPanel();
         else if (IsShown(game.level_panel)) game.close_levelList();
         else if (IsShown(game.PausePanel)) Resume();
-        else if (!IsShown(game.win_panel) && !IsShown(game.losePanel) && !IsShown(game.PropPanel)) Pause();
+        else if (IsInPlay()) Pause();
     }
+
+    /// <summary>A player who turns to another window finds the level paused on return.</summary>
+    protected override void OnApplicationFocus(bool focused)
+    {
+        if (!focused && IsInPlay()) Pause();
+    }
+
+    private bool IsInPlay() =>
+        game != null && !IsShown(game.PausePanel) && !IsShown(game.win_panel) && !IsShown(game.losePanel) && !IsShown(game.PropPanel);
 
     // The time scale is global: leaving the level from the pause panel must not freeze the next scene.
     protected override void OnDestroy() => StartTime();

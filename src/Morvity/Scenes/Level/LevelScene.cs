@@ -41,7 +41,7 @@ public static class LevelScene
     public const float StillPictureHalfSize = 14f;
     public const float StillPictureOffsetY = -11f;
 
-    public static readonly SceneLayout Layout = new(BuildIndex, "Level", Build);
+    public static readonly SceneLayout Layout = new(BuildIndex, "Level", Build, ScenePreparation.Steps);
 
     private static void Build()
     {

@@ -17,12 +17,14 @@ public static class LevelScreen
     {
         LevelPause pause = canvas.AddComponent<LevelPause>();
         pause.game = game;
-        canvas.AddComponent<ClickSound>().game = game;
+        canvas.AddComponent<ClickSound>().play = game.playClikAudio;
         AddSoundAndHaptics(game);
 
         LevelScreenBar.Build(canvas, game, generator, pause);
         LevelPanels.Build(canvas, game, generator);
         LevelScreenMenus.Build(canvas, game, pause);
+        // The level list starts its levels behind the same loading screen as the menu.
+        LoadingScreen.Build(canvas);
     }
 
     private static void AddSoundAndHaptics(Game_scneManager game)

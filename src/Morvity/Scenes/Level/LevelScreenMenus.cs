@@ -1,8 +1,11 @@
 using System.Numerics;
+using Morvity.Game.Level;
 using Morvity.Game.Play;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
+using Morvity.Platform.Storage;
 using Morvity.Platform.UI;
+using Morvity.Progress;
 using static Morvity.Scenes.LevelScreenStyle;
 
 namespace Morvity.Scenes;
@@ -37,16 +40,8 @@ internal static class LevelScreenMenus
         (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "LevelListPanel", new Vector2(900f, 1100f), "Levels", Levels);
         UiNodes.CloseButton(card, game.close_levelList);
         GameObject area = UiNodes.Node(card, "List", UiAnchor.TopCenter, new Vector2(0f, 130f), new Vector2(820f, 910f));
-        ScrollView scroll = UiFactory.ScrollView(area.transform);
-        scroll.color = Well;
-        scroll.cornerRadius = 40f;
-        GridLayout grid = scroll.content.gameObject.AddComponent<GridLayout>();
-        grid.columns = 5;
-        grid.cellSize = new Vector2(136f, 136f);
-        grid.spacing = new Vector2(20f, 20f);
-        grid.padding = UiPadding.All(30f);
-        grid.childAlignment = TextAnchor.UpperCenter;
-        scroll.content.gameObject.AddComponent<LevelListGrid>().game = game;
+        ScrollView scroll = LevelListLayout.Grid(area);
+        LevelListLayout.ForMode(scroll, GameSettingsData.Current.Levels, Prefs.GetInt(ProgressKeys.GameMode, 0));
         layer.SetActive(false);
         return layer;
     }
@@ -58,7 +53,7 @@ internal static class LevelScreenMenus
         GameObject soundRow = SwitchRow(card, "SoundRow", "Sound", 150f);
         Button sound = UiNodes.IconButton(soundRow, "SoundButton", UiIcons.SoundOn, SoundOn,
             UiAnchor.MiddleRight, new Vector2(-30f, 0f), 150f, game.clickOnSoundBtn);
-        sound.gameObject.AddComponent<SoundSwitchLook>().game = game;
+        sound.gameObject.AddComponent<SoundSwitchLook>().mutedImage = game.mutedImage;
         game.sound_BTN = sound;
         GameObject musicRow = SwitchRow(card, "MusicRow", "Music", 380f);
         UiNodes.IconButton(musicRow, "MusicButton", UiIcons.MusicOn, SoundOn, UiAnchor.MiddleRight, new Vector2(-30f, 0f), 150f,

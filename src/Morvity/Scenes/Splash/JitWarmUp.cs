@@ -17,9 +17,28 @@ public static class JitWarmUp
     /// <summary>The warm-up under way, if the window started one; the splash waits for it.</summary>
     public static Task? Running { get; private set; }
 
-    private static volatile bool _stopRequested;
+    /// <summary>A warm-up still running after this long is asked to stop.</summary>
+    public const float LongestWaitSeconds = 6f;
 
-    public static void Start(string cacheFolder) => Running = Task.Run(() => Play(Path.Combine(cacheFolder, "warm-up")));
+    private static volatile bool _stopRequested;
+    private static readonly System.Diagnostics.Stopwatch SinceStart = new();
+
+    public static void Start(string cacheFolder)
+    {
+        SinceStart.Restart();
+        Running = Task.Run(() => Play(Path.Combine(cacheFolder, "warm-up")));
+    }
+
+    /// <summary>
+    /// True while the menu must wait: the worker shares the game's single-instance slots, so no scene with
+    /// controllers may start before it has let go. One running too long is asked to stop.
+    /// </summary>
+    public static bool HoldsTheSplash()
+    {
+        if (Running is not { IsCompleted: false }) return false;
+        if (SinceStart.Elapsed.TotalSeconds >= LongestWaitSeconds) RequestStop();
+        return true;
+    }
 
     /// <summary>Asks the worker to stop after its current frame: its objects share the game's single-instance slots.</summary>
     public static void RequestStop() => _stopRequested = true;
@@ -38,6 +57,8 @@ public static class JitWarmUp
                        GameSetup.RegisterScenes(engine);
                    }))
             {
+                host.LoadScene(MenuScene.BuildIndex);
+                host.RunFrames(3);
                 host.LoadScene(LevelScene.BuildIndex);
                 host.RunFrames(3);
                 if (!_stopRequested) HintStroke.Draw(host);

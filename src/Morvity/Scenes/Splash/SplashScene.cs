@@ -1,10 +1,12 @@
 using System.Numerics;
+using Morvity.Menus;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
+using Morvity.Platform.UI;
 
 namespace Morvity.Scenes;
 
-/// <summary>Scene 0: the game's name over its colour, then on to the level.</summary>
+/// <summary>Scene 0: the game's name over its colour and a filling bar while the menu loads.</summary>
 public static class SplashScene
 {
     public const int BuildIndex = 0;
@@ -14,17 +16,21 @@ public static class SplashScene
     private static void Build()
     {
         GameServices.Build();
-        SceneParts.MainCamera(new Color(255, 183, 3));
-        var title = new GameObject("Title").AddComponent<ScreenText>();
-        title.text = "Morvity";
-        title.relativeHeight = 0.09f;
-        title.anchor = new Vector2(0.5f, 0.45f);
-        title.color = new Color(35, 47, 62);
-        var subtitle = new GameObject("Tagline").AddComponent<ScreenText>();
-        subtitle.text = "draw one line";
-        subtitle.relativeHeight = 0.03f;
-        subtitle.anchor = new Vector2(0.5f, 0.53f);
-        subtitle.color = new Color(35, 47, 62, 200);
-        new GameObject("Splash timer").AddComponent<SplashTimer>();
+        SceneParts.MainCamera(LoadingScreen.Backdrop);
+        new GameObject("LimitFPS").AddComponent<LimitFPS>();
+        FocusMute.Install();
+        GameObject canvas = UiNodes.Canvas("Canvas");
+        GameObject screen = UiNodes.Fill(canvas, "Splash");
+        Text title = UiNodes.Label(screen, "Title", "Morvity", 190f, LevelScreenStyle.Ink, UiAnchor.Center, new Vector2(0f, -180f), new Vector2(960f, 240f));
+        title.wrap = false;
+        UiNodes.Label(screen, "Tagline", "draw one line", 64f, LevelScreenStyle.Ink.WithAlpha(0.75f), UiAnchor.Center,
+            new Vector2(0f, -20f), new Vector2(800f, 90f)).wrap = false;
+        (Slider bar, Text percentage) = LoadingScreen.ProgressBar(screen, new Vector2(0f, 560f));
+
+        splashLoad load = new GameObject("splashLoad").AddComponent<splashLoad>();
+        load.loadingSlider = bar;
+        load.loadingProgressText = percentage;
+        load.menuScene = MenuScene.BuildIndex;
+        load.holdActivation = JitWarmUp.HoldsTheSplash;
     }
 }

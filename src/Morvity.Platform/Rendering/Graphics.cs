@@ -1,0 +1,13 @@
+using Morvity.Platform.Hosts;
+
+namespace Morvity.Platform.Rendering;
+
+/// <summary>Getting drawing ready ahead of time, while a splash or loading screen shows.</summary>
+public static class Graphics
+{
+    /// <summary>Uploads the picture now, so its first frame on screen does not wait for it.</summary>
+    public static void Prepare(Picture picture) => Engine.Current.RenderBackend.Prepare(picture);
+
+    /// <summary>Rasterises the font at every size text is drawn in.</summary>
+    public static void PrepareText() => Engine.Current.RenderBackend.PrepareText();
+}

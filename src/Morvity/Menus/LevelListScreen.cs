@@ -1,0 +1,81 @@
+using System.Globalization;
+using Morvity.Game.Level;
+using Morvity.Platform.Scenes;
+using Morvity.Platform.Storage;
+using Morvity.Platform.UI;
+using Morvity.Progress;
+using GameLevel = Morvity.Game.Level.Level;
+
+namespace Morvity.Menus;
+
+/// <summary>
+/// One level list of the menu: a button per level of its catalogue, open up to the mode's open level
+/// and locked beyond, each starting its level through the loading screen. The four lists differ only
+/// in their catalogue, their keys and their game mode.
+/// </summary>
+public abstract class LevelListScreen : Component
+{
+    public GameLevelSettings? m_levelSettings;
+    public GameObject? buttonsParrent;
+    public Template? levelButtonPrefab;
+    public List<Button> levelListButton = new();
+    public int curentLevel;
+
+    /// <summary>The scene the lists start; the level scene.</summary>
+    public int levelScene = 2;
+
+    protected abstract GameMode Mode { get; }
+
+    protected abstract string OpenLevelsKey { get; }
+
+    protected abstract string LevelKey { get; }
+
+    protected abstract List<GameLevel> Catalogue(GameLevelSettings settings);
+
+    protected override void Start() => instantiateButtons();
+
+    public void instantiateButtons()
+    {
+        levelListButton = new List<Button>();
+        int n = m_levelSettings != null ? Catalogue(m_levelSettings).Count : 0;
+        if (levelButtonPrefab != null && buttonsParrent != null)
+        {
+            for (int i = 1; i <= n; i++)
+            {
+                int level = i;
+                GameObject copy = GameObject.Instantiate(levelButtonPrefab, buttonsParrent.transform);
+                copy.name = levelButtonPrefab.name + "(Clone)";
+                Button button = copy.GetComponent<Button>() ?? copy.AddComponent<Button>();
+                button.onClick.AddListener(() => startLevels(level));
+                levelListButton.Add(button);
+            }
+        }
+        settupTheLivelListButtons(levelListButton);
+    }
+
+    public void settupTheLivelListButtons(List<Button> buttons)
+    {
+        curentLevel = Prefs.GetInt(OpenLevelsKey, 1);
+        for (int i = 1; i <= buttons.Count; i++)
+        {
+            Button button = buttons[i - 1];
+            string number = i.ToString(CultureInfo.InvariantCulture);
+            if (button.GetComponentInChildren<Text>() is { } own) own.text = number;
+            if (Child(button, 0)?.GetComponentInChildren<Text>() is { } label) label.text = number;
+            Image? lockImage = Child(button, 1)?.GetComponentInChildren<Image>(includeInactive: true);
+            bool locked = i > curentLevel;
+            if (locked) button.interactable = false;
+            lockImage?.gameObject.SetActive(locked);
+        }
+    }
+
+    public void startLevels(int LevelIndex)
+    {
+        Prefs.SetInt(ProgressKeys.GameMode, (int)Mode);
+        Prefs.SetInt(LevelKey, LevelIndex);
+        SceanLoader.instance?.LoadScean(levelScene);
+    }
+
+    private static GameObject? Child(Component button, int index) =>
+        button.transform.childCount > index ? button.transform.GetChild(index).gameObject : null;
+}
