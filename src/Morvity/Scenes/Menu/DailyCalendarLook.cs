@@ -10,7 +10,7 @@ public static class DailyCalendarLook
     public static readonly Color Done = UiStyle.Green;
     public static readonly Color TodayRing = UiStyle.Ink;
     public static readonly Color LevelDone = Color.White;
-    public static readonly Color LevelNotDone = new(255, 255, 255, 90);
+    public static readonly Color LevelNotDone = new(120, 60, 0, 70);
     public static readonly Color Paging = UiStyle.Orange;
 
     public const float TodayRingWidth = 7f;
