@@ -1,5 +1,6 @@
 using System.Globalization;
 using Morvity.Game.Level;
+using Morvity.Menus;
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
@@ -33,9 +34,6 @@ public sealed class DailyPuzzleUIManager : Component
 
     /// <summary>How many of the shown days are done.</summary>
     public Text? month_progress;
-
-    /// <summary>Starts the level scene; the menu gives the loading screen's way in.</summary>
-    public Action<int> loadLevelScene = SceneManager.LoadScene;
 
     private readonly List<GameObject> _leadingBlanks = new();
     private bool _toldLevelCount;
@@ -114,7 +112,9 @@ public sealed class DailyPuzzleUIManager : Component
         Prefs.SetInt(ProgressKeys.DailyMonth, month);
         Prefs.SetInt(ProgressKeys.DailyDay, day);
         Prefs.SetInt(ProgressKeys.DailyLevelIndex, LevelIndex);
-        loadLevelScene(LevelScene.BuildIndex);
+        // Through the menu's loading screen; a calendar shown without one loads the level directly.
+        if (SceanLoader.instance != null) SceanLoader.instance.LoadScean(LevelScene.BuildIndex);
+        else SceneManager.LoadScene(LevelScene.BuildIndex);
     }
 
     public void settupTheLevelButtons(Button button)

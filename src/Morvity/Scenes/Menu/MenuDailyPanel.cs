@@ -1,3 +1,4 @@
+using Morvity.Game.Level;
 using Morvity.Menus;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
@@ -6,13 +7,16 @@ using Morvity.Platform.UI;
 namespace Morvity.Scenes;
 
 /// <summary>
-/// The daily puzzles' screen of the menu. Its "Card/Content" rectangle is where the daily calendar is
-/// laid out: give it to the calendar's builder.
+/// The daily puzzles' screen of the menu: the daily calendar laid out in its card.
 /// </summary>
 internal static class MenuDailyPanel
 {
     public static readonly Color Colour = UiStyle.Orange;
 
-    public static GameObject Build(GameObject canvas, MainSCgmManager menu) =>
-        MenuScreens.Build(canvas, "DailyPanel", "Daily Puzzle", Colour, menu.clickONcloseDailyLevelbtn).screen;
+    public static GameObject Build(GameObject canvas, MainSCgmManager menu, GameLevelSettings levels)
+    {
+        (GameObject screen, GameObject content) = MenuScreens.Build(canvas, "DailyPanel", "Daily Puzzle", Colour, menu.clickONcloseDailyLevelbtn);
+        DailyCalendarPanel.Build(content, levels);
+        return screen;
+    }
 }

@@ -42,7 +42,7 @@ public static class MenuScene
 
         menu.main_Panel = MenuMainPanel.Build(canvas, menu, faces);
         MenuLevelLists.Build(canvas, menu, data.Levels);
-        menu.daily_level_panel = MenuDailyPanel.Build(canvas, menu);
+        menu.daily_level_panel = MenuDailyPanel.Build(canvas, menu, data.Levels);
         menu.shop_panel = MenuShopPanel.Build(canvas, menu);
         menu.settingsPanel = MenuSettingsPanel.Build(canvas, menu);
         MenuDialogues.Build(canvas, menu, data.General);
