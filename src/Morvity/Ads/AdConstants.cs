@@ -37,4 +37,12 @@ public static class AdConstants
         "<color=" + color + ">" + (bold ? "<b>" : "") + text + (bold ? "</b>" : "") + "</color>";
 
     public static bool shouldDisplayRateMenu() => Prefs.GetInt(ProgressKeys.RateKey, 1) == 1;
+
+    /// <summary>The player chose to rate: never ask again, kept on disk at once, and the banner goes away.</summary>
+    public static void userHasRatedApp()
+    {
+        Prefs.SetInt(ProgressKeys.RateKey, 0);
+        Prefs.Save();
+        AdController.instance?.HideBanner();
+    }
 }

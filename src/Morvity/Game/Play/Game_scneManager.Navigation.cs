@@ -1,3 +1,4 @@
+using Morvity.Ads;
 using Morvity.Game.Level;
 using GameLevel = Morvity.Game.Level.Level;
 using Morvity.Platform.Diagnostics;
@@ -12,6 +13,7 @@ public sealed partial class Game_scneManager
 {
     public void loadNextLevel()
     {
+        AdController.instance?.hideNativeBannerAd();
         LevelGenerator.instance?.winlevelUpdateValues();
         var mode = (GameMode)Prefs.GetInt(ProgressKeys.GameMode, 0);
         switch (mode)
@@ -58,7 +60,11 @@ public sealed partial class Game_scneManager
         SceneManager.LoadScene(LevelScene);
     }
 
-    public void restartLevel() => SceneManager.LoadScene(LevelScene);
+    public void restartLevel()
+    {
+        AdController.instance?.hideNativeBannerAd();
+        SceneManager.LoadScene(LevelScene);
+    }
 
     /// <summary>Skipping past the last level of a list opens the menu, like the next-level step does.</summary>
     public void SkipcurrentLevel()
@@ -79,8 +85,23 @@ public sealed partial class Game_scneManager
     {
         hintObject?.SetActive(true);
         GameLevel? level = HintLevelFromStoredKeys();
-        if (level?.hint == null || hintObject == null) return;
-        GameObject.Instantiate(level.hint, hintObject.transform.position, 0f, hintObject.transform);
+        if (level?.hint != null && hintObject != null)
+            GameObject.Instantiate(level.hint, hintObject.transform.position, 0f, hintObject.transform);
+        InAppPurchaseManager.rewardIndex = 0;
+    }
+
+    /// <summary>The hint button: the hint comes when a rewarded ad is watched to the end.</summary>
+    public void Hint()
+    {
+        InAppPurchaseManager.rewardIndex = 2;
+        InAppPurchaseManager.my_RequestFor_RewardedAdd();
+    }
+
+    /// <summary>The IQ button: 30 IQ points for a rewarded ad watched to the end.</summary>
+    public void Request_For_IQ_30()
+    {
+        InAppPurchaseManager.rewardIndex = 3;
+        InAppPurchaseManager.my_RequestFor_RewardedAdd();
     }
 
     private GameLevel? HintLevelFromStoredKeys()

@@ -1,3 +1,4 @@
+using Morvity.Ads;
 using Morvity.Game.Level;
 using Morvity.Platform.Device;
 using Morvity.Platform.Scenes;
@@ -53,6 +54,7 @@ public sealed partial class Game_scneManager
     public void ClickonHomeBtn()
     {
         if (MenuListOfMode() is not { } gameOpen) return;
+        AdController.instance?.hideNativeBannerAd();
         SceneManager.LoadScene(MenuScene);
         Prefs.SetInt(ProgressKeys.GameOpen, gameOpen);
     }
@@ -61,6 +63,7 @@ public sealed partial class Game_scneManager
     public void ClickonHomeBtn1()
     {
         if (MenuListOfMode() is not { } gameOpen) return;
+        AdController.instance?.hideNativeBannerAd();
         LevelGenerator.instance?.winlevelUpdateValues();
         SceneManager.LoadScene(MenuScene);
         Prefs.SetInt(ProgressKeys.GameOpen, gameOpen);
@@ -69,6 +72,7 @@ public sealed partial class Game_scneManager
     /// <summary>The menu opens on the shop.</summary>
     public void ClickonStoreBtn()
     {
+        AdController.instance?.hideNativeBannerAd();
         SceneManager.LoadScene(MenuScene);
         Prefs.SetInt(ProgressKeys.StoreOpen, 1);
     }

@@ -1,3 +1,4 @@
+using Morvity.Ads;
 using Morvity.Analytics;
 using Morvity.Game.Level;
 using Morvity.Hazards;
@@ -56,6 +57,7 @@ public sealed partial class Game_scneManager : Component
         if (Prefs.GetInt(ProgressKeys.GameMode, 0) == (int)GameMode.MainLevels) CheckforBossLvl();
         IQ = GetComponent<Experience>();
         ShowRateUsPopup();
+        AdController.instance?.ShowAdaptiveBannerAd();
         InitalizeVibration();
     }
 
@@ -92,10 +94,12 @@ public sealed partial class Game_scneManager : Component
 
     public void playerWinLevel()
     {
+        AdController.instance?.HideAdaptiveBannerAd();
         if (winCoinsEarnd_txt != null)
             winCoinsEarnd_txt.text = $"{Prefs.GetInt(ProgressKeys.GameCoinsNumber, 0)} + {generalGameSettings.coinsEarndperLevel}";
         int ends = NextLevelEndCount();
         ActivateLevelWinImage(true);
+        AdController.instance?.showNativeBannerAd();
         Prefs.SetInt(ProgressKeys.PlayerWinTimes, ends);
         SetIQ(10);
         win_panel?.SetActive(true);
@@ -105,8 +109,10 @@ public sealed partial class Game_scneManager : Component
 
     public void playerLoseLevel()
     {
+        AdController.instance?.HideAdaptiveBannerAd();
         int ends = NextLevelEndCount();
         ActivateLevelLoseImage(true);
+        AdController.instance?.showNativeBannerAd();
         Prefs.SetInt(ProgressKeys.PlayerWinTimes, ends);
         if (loseTxt != null && Motivation_Text.Count > 0)
             loseTxt.text = Motivation_Text[RandomSource.Range(0, Motivation_Text.Count)];
@@ -119,6 +125,7 @@ public sealed partial class Game_scneManager : Component
         int progress = Prefs.GetInt(ProgressKeys.ProgressIq, 0);
         if (Prefs.GetInt(ProgressKeys.CurrentLevel, 0) == Prefs.GetInt(ProgressKeys.OpenLevels, 0)) Prefs.SetInt(ProgressKeys.ProgressIq, progress + value);
         IQ?.Reset_Experience();
+        InAppPurchaseManager.rewardIndex = 0;
     }
 
     /// <summary>The seconds left before the vehicle counts as stuck, as the countdown shows them.</summary>
@@ -161,7 +168,14 @@ public sealed partial class Game_scneManager : Component
     private int NextLevelEndCount()
     {
         int n = Prefs.GetInt(ProgressKeys.PlayerWinTimes, 0) + 1;
-        return n >= generalGameSettings.showInterstitialAfter_n_win ? 0 : n;
+        if (n < generalGameSettings.showInterstitialAfter_n_win) return n;
+        if (AdController.instance is { } ads && ads.InterstitialAdDelay())
+        {
+            Debug.Log("Calling Interstitial Ad");
+            ads.ShowAd(AdController.AdType.INTERSTITIAL);
+            ads.videoAdDelay = Application.Now;
+        }
+        return 0;
     }
 
     /// <summary>Read, add one, and at the threshold act and start again from 0.</summary>

@@ -1,0 +1,70 @@
+using Morvity.Game.Play;
+using Morvity.Platform.Diagnostics;
+using Morvity.Platform.Scenes;
+
+namespace Morvity.Ads;
+
+/// <summary>
+/// The hub between the game and the ad controller: a requester writes its reward code into
+/// <see cref="rewardIndex"/> and asks for a rewarded ad; when one is watched to the end the hub calls the
+/// receiver of that code. One enabled hub is expected in each scene that asks for rewards.
+/// </summary>
+public sealed class InAppPurchaseManager : Component
+{
+    /// <summary>The reward code of the pending rewarded request.</summary>
+    public static int rewardIndex;
+
+    /// <summary>Shows a rewarded ad for the code already written, or reports that none is ready.</summary>
+    public static void my_RequestFor_RewardedAdd()
+    {
+        if (AdController.instance is not { } ads) return;
+        AdConstants.currentState = AdConstants.States.OnRewarded;
+        ads.ChangeState();
+    }
+
+    protected override void OnEnable()
+    {
+        AdController.gaveRewardMethod += GaveRewarded_RewardedVide;
+        AdController.noRewardedVideoMethod += NoRewardedVideo_Available;
+        AdController.nativeBannerShowMethod += MrecLoaded;
+        AdController.nativeBannerLoadingFailedMethod += MrecNotLoaded;
+    }
+
+    protected override void OnDisable()
+    {
+        AdController.gaveRewardMethod -= GaveRewarded_RewardedVide;
+        AdController.noRewardedVideoMethod -= NoRewardedVideo_Available;
+        AdController.nativeBannerShowMethod -= MrecLoaded;
+        AdController.nativeBannerLoadingFailedMethod -= MrecNotLoaded;
+    }
+
+    /// <summary>Routes a granted reward by its code; a receiver that is not in this scene gets nothing.</summary>
+    public void GaveRewarded_RewardedVide()
+    {
+        switch (rewardIndex)
+        {
+            // The shop's items, the vehicle offer and the side-mode unlocks take their codes here once they exist.
+            case 1 or 4 or 5 or 6 or 7 or 8:
+                Debug.Log($"reward {rewardIndex} has no receiver in this scene, it is dropped");
+                break;
+            case 2:
+                Game_scneManager.instance?.SpawnHint();
+                break;
+            case 3:
+                Game_scneManager.instance?.SetIQ(30);
+                break;
+            default:
+                Game_scneManager.instance?.loadNextLevel();
+                break;
+        }
+    }
+
+    public void NoRewardedVideo_Available()
+    {
+        Debug.Log("No rewareded Ad available");
+    }
+
+    public void MrecLoaded() => Debug.LogWarning("MREC Loaded");
+
+    public void MrecNotLoaded() => Debug.LogWarning("MREC Not Loaded");
+}
