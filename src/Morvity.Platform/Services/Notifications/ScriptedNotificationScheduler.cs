@@ -1,0 +1,13 @@
+namespace Morvity.Platform.Services.Notifications;
+
+/// <summary>For tests: counts initialisations and keeps every notification scheduled.</summary>
+public sealed class ScriptedNotificationScheduler : ILocalNotificationScheduler
+{
+    public int Initialized { get; private set; }
+
+    public List<LocalNotification> Scheduled { get; } = new();
+
+    public void Initialize() => Initialized++;
+
+    public void Schedule(LocalNotification notification) => Scheduled.Add(notification);
+}
