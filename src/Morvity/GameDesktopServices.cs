@@ -1,13 +1,21 @@
 using Morvity.Platform.Hosts;
+using Morvity.Platform.Services.Notifications;
+using Morvity.Platform.Services.Push;
 using Morvity.Platform.Services.Share;
 
 namespace Morvity;
 
-/// <summary>The desktop backends of the outside services the game reaches: share sheet, notifications, store review.</summary>
+/// <summary>The desktop backends of the outside services the game reaches: share sheet, notifications, push messaging.</summary>
 public static class GameDesktopServices
 {
+    public const string AppName = "Morvity";
+
     public static void Install(Engine engine)
     {
         engine.Services.Set<IShareSheet>(new DesktopShareSheet(engine.Clipboard, () => engine.Device.Clock.Now));
+        var notifications = new DesktopNotificationScheduler(engine.Device.DataFolder, new DbusNotificationPresenter(AppName), engine.Device.Clock);
+        engine.FrameRendered += notifications.Tick;
+        engine.Services.Set<ILocalNotificationScheduler>(notifications);
+        engine.Services.Set<IPushMessaging>(new DesktopPushMessaging());
     }
 }

@@ -81,6 +81,11 @@ public sealed partial class Game_scneManager : Component
         int level = Prefs.GetInt(ProgressKeys.CurrentLevel, 0);
         if (level != 0 && level % 5 == 0 && level <= generalGameSettings.sendLevelCompleted)
             ZelvoAnalysisManager.Instance?.AdditionalCustomEvents_ForLevels(level);
+        if (Prefs.GetInt(ProgressKeys.OpenLevels, 0) == 5 && Prefs.GetInt(ProgressKeys.Level5NotificationSent, 0) == 0)
+        {
+            InAppPurchaseManager.SendNotification();
+            Prefs.SetInt(ProgressKeys.Level5NotificationSent, 1);
+        }
     }
 
     public void CheckforBossLvl()

@@ -16,6 +16,7 @@ public static class SplashScene
     private static void Build()
     {
         GameServices.Build();
+        new GameObject("CloudMessagingManager").AddComponent<Services.CloudMessagingManager>().setUpOnStart = true;
         SceneParts.MainCamera(LoadingScreen.Backdrop);
         new GameObject("LimitFPS").AddComponent<LimitFPS>();
         FocusMute.Install();
