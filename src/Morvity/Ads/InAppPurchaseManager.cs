@@ -9,7 +9,7 @@ namespace Morvity.Ads;
 /// <see cref="rewardIndex"/> and asks for a rewarded ad; when one is watched to the end the hub calls the
 /// receiver of that code. One enabled hub is expected in each scene that asks for rewards.
 /// </summary>
-public sealed class InAppPurchaseManager : Component
+public sealed partial class InAppPurchaseManager : Component
 {
     /// <summary>The reward code of the pending rewarded request.</summary>
     public static int rewardIndex;
