@@ -6,8 +6,8 @@ using Morvity.Platform.Storage;
 
 namespace Morvity.LevelCheck;
 
-/// <summary>The outcome of playing one level by drawing its hint path.</summary>
-internal sealed record LevelOutcome(bool Won, string Ending, float Seconds, IReadOnlyList<string> Log);
+/// <summary>The outcome of playing one level by drawing its hint path; <see cref="Framing"/> is empty when it starts fully in view.</summary>
+internal sealed record LevelOutcome(bool Won, string Ending, float Seconds, IReadOnlyList<string> Log, string Framing = "");
 
 /// <summary>
 /// Plays one level headless: builds it from the stored keys, draws its hint path as a stroke at a
@@ -36,7 +36,8 @@ internal static class LevelRun
         foreach ((string key, int value) in level.Keys) Prefs.SetInt(key, value);
         host.LoadScene(LevelScene);
         host.RunFrames(12);
-        if (!HintStroke.Draw(host)) return new LevelOutcome(false, "no hint path", 0f, host.Log.Lines.ToList());
+        string framing = FramingCheck.CellsOutOfView();
+        if (!HintStroke.Draw(host)) return new LevelOutcome(false, "no hint path", 0f, host.Log.Lines.ToList(), framing);
         float released = host.Engine.Time.time;
         // The vehicle is removed as the panel shows, so its ending is read while it is still there.
         string ending = "";
@@ -50,7 +51,7 @@ internal static class LevelRun
         bool won = PanelShown(g => g.win_panel);
         if (!ended) ending = "no ending";
         else if (ending.Length == 0) ending = won ? "won" : "lost";
-        return new LevelOutcome(won, ending, seconds, host.Log.Lines.ToList());
+        return new LevelOutcome(won, ending, seconds, host.Log.Lines.ToList(), framing);
     }
 
     /// <summary>Where the vehicle and the drawn line are, for tuning a level by eye.</summary>

@@ -15,7 +15,7 @@ var problems = new LogSink(toStandardError: true);
 Debug.Sink = problems;
 GameSettingsData settings = GameSettingsFiles.Load(AssetPaths.Root, GameTemplates.Library);
 string scratch = Directory.CreateTempSubdirectory("morvity-levelcheck-").FullName;
-int won = 0, lost = 0;
+int won = 0, lost = 0, unframed = 0;
 var started = DateTime.UtcNow;
 try
 {
@@ -27,6 +27,11 @@ try
         else lost++;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{level.Catalogue} {level.Number}: {(outcome.Won ? "won" : "LOST")} ({outcome.Ending}) after {outcome.Seconds:0.00} s"));
+        if (outcome.Framing.Length > 0)
+        {
+            unframed++;
+            Console.WriteLine($"    NOT FRAMED: {outcome.Framing}");
+        }
         if (verbose)
             foreach (string line in outcome.Log) Console.WriteLine($"    {line}");
     }
@@ -40,4 +45,5 @@ foreach (string gap in dailyGaps) Console.WriteLine($"daily table: {gap}");
 double elapsed = (DateTime.UtcNow - started).TotalSeconds;
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"checked in {elapsed:0.0} s, {(won + lost) / Math.Max(elapsed, 1e-3):0.0} levels per second"));
 Console.WriteLine($"{won + lost} levels checked: {won} won, {lost} lost");
-return settings.Problems.Count > 0 || lost > 0 || dailyGaps.Count > 0 ? 1 : 0;
+Console.WriteLine(unframed == 0 ? "every level starts fully framed" : $"{unframed} levels start with cells out of view");
+return settings.Problems.Count > 0 || lost > 0 || dailyGaps.Count > 0 || unframed > 0 ? 1 : 0;

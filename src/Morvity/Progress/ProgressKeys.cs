@@ -47,6 +47,8 @@ public static class ProgressKeys
     public const string SelectedLine = "Selected_line";
     /// <summary>int, 1 sound on, 0 muted.</summary>
     public const string SoundStatus = "sound_status";
+    /// <summary>int, 1 music on (the default, read with 1), 0 off.</summary>
+    public const string MusicStatus = "music_status";
 
     // One-shot requests to the menu scene.
 

@@ -2,6 +2,7 @@ using Morvity.Platform.Audio;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
 using Morvity.Platform.Timing;
+using Morvity.Progress;
 
 namespace Morvity.Game.Audio;
 
@@ -15,7 +16,7 @@ public sealed class MusicPlayer : Component
     public const string ObjectName = "MusicPlayer";
 
     /// <summary>1 = music on (the default), 0 = off.</summary>
-    public const string MusicKey = "music_status";
+    public const string MusicKey = ProgressKeys.MusicStatus;
 
     public const float Volume = 0.7f;
     public const float FadeSeconds = 1.2f;

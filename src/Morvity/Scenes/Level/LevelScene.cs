@@ -28,11 +28,6 @@ public static class LevelScene
     public const int MinLinePoints = 5;
     public const int MaxLinePoints = 120;
 
-    /// <summary>
-    /// Taken from the point the camera follows (above the vehicle): with the vehicle in its usual start
-    /// cell, the bottom-left column three rows up, the camera starts where it shows the whole level.
-    /// </summary>
-    public static readonly Vector3 CameraOffsets = new(-12.6f, -7.6f, 0f);
 
     /// <summary>A slow follow: the camera lags a driving vehicle by about its speed times this, which keeps it near the middle of the view.</summary>
     public const float CameraSmoothTime = 1.5f;
@@ -62,9 +57,10 @@ public static class LevelScene
         Camera camera = SceneParts.MainCamera(new Color(142, 202, 230), ViewHalfHeight);
         generator.gameBackground = Background(camera);
         CameraFollow follow = camera.gameObject.AddComponent<CameraFollow>();
+        // The framing sets the follow's offsets from where the vehicle starts.
+        camera.gameObject.AddComponent<LevelFraming>();
         // The shake goes on after the follow, so the follow never sees a shaken camera.
         camera.gameObject.AddComponent<Platform.Effects.CameraShaker>();
-        follow.offsets = CameraOffsets;
         follow.smoothTime = CameraSmoothTime;
         new GameObject("Timer").AddComponent<Hazards.Timer>();
 
