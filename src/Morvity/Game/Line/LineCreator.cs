@@ -94,6 +94,8 @@ public sealed partial class LineCreator : Component
                 is_drawing = false;
                 activeLine?.SetRigidBodyType(RigidbodyType2D.Dynamic);
                 activeLine = null;
+                // The stroke fell away: the level is as it was before it, buttons included.
+                Game_scneManager.instance?.ShowGameplayButtons();
             }
             else
             {
@@ -135,6 +137,7 @@ public sealed partial class LineCreator : Component
         line.name = LineObjectName;
         if (activeLine == null) Debug.LogWarning($"line template \"{linePrefab.name}\" has no MLine: the stroke cannot grow");
         HideGameplayButtons();
+        Game_scneManager.instance?.HideBossNotice();
     }
 
     private static void HideGameplayButtons() => Game_scneManager.instance?.HideGameplayButtons();

@@ -29,6 +29,18 @@ public sealed partial class Game_scneManager
         restart_BTN?.SetActive(true);
     }
 
+    /// <summary>The play row as the level started, for a stroke too short to keep.</summary>
+    public void ShowGameplayButtons()
+    {
+        shop_BTN?.SetActive(true);
+        ad_BTN?.SetActive(true);
+        main_BTN?.SetActive(true);
+        restart_BTN?.SetActive(false);
+    }
+
+    /// <summary>The boss notice announces the level; it goes once the player starts to draw.</summary>
+    public void HideBossNotice() => bossLvl?.SetActive(false);
+
     public void click_pauseBtn() => PausePanel?.SetActive(true);
 
     public void resume_Game()

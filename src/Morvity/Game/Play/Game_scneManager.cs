@@ -103,6 +103,8 @@ public sealed partial class Game_scneManager : Component
         if (winCoinsEarnd_txt != null)
             winCoinsEarnd_txt.text = $"{Prefs.GetInt(ProgressKeys.GameCoinsNumber, 0)} + {generalGameSettings.coinsEarndperLevel}";
         int ends = NextLevelEndCount();
+        // The timer runs on after the level ends; its countdown does not show behind the panel.
+        CallTimeCounter(false);
         ActivateLevelWinImage(true);
         AdController.instance?.showNativeBannerAd();
         Prefs.SetInt(ProgressKeys.PlayerWinTimes, ends);
@@ -116,6 +118,7 @@ public sealed partial class Game_scneManager : Component
     {
         AdController.instance?.HideAdaptiveBannerAd();
         int ends = NextLevelEndCount();
+        CallTimeCounter(false);
         ActivateLevelLoseImage(true);
         AdController.instance?.showNativeBannerAd();
         Prefs.SetInt(ProgressKeys.PlayerWinTimes, ends);

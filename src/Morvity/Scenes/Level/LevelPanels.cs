@@ -17,7 +17,7 @@ public static class LevelPanels
         "Almost there. Think like a bridge!",
         "Every great driver crashes sometimes.",
         "Try a different shape.",
-        "A longer line might hold.",
+        "Every line teaches something. Go again!",
         "Give the wheels a smoother road.",
     };
 

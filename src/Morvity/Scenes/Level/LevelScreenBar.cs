@@ -33,6 +33,7 @@ internal static class LevelScreenBar
 
         game.timeCounter = Countdown(canvas);
         game.bossLvl = BossNotice(canvas);
+        InkBar.Build(canvas);
     }
 
     private static Text Caption(GameObject bar)
