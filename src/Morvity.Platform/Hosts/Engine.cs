@@ -105,10 +105,11 @@ public sealed class Engine : IDisposable
         Prefs.Store = Store;
     }
 
-    /// <summary>One frame in the engine's fixed order; the host has reported input just before.</summary>
+    /// <summary>One frame in the engine's fixed order, starting with the input the host queued since the last one.</summary>
     public void RunFrame(float unscaledDeltaTime)
     {
         MakeCurrent();
+        Pointer.BeginFrame();
         Time.BeginFrame(unscaledDeltaTime);
         Scenes.RunPending();
         World.RunStarts();

@@ -33,7 +33,7 @@ public sealed class HeadlessHost : IDisposable
     public void RunFrame()
     {
         Engine.MakeCurrent();
-        Pointer.ReportNextState(Engine.Pointer);
+        Pointer.QueueNextStep(Engine.Pointer);
         Engine.RunFrame(FrameTime);
         FramesRun++;
     }

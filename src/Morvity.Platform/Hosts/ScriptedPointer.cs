@@ -5,26 +5,27 @@ using Morvity.Platform.Rendering;
 namespace Morvity.Platform.Hosts;
 
 /// <summary>
-/// The headless host's pointer: a queue of states, one applied per frame, so a script of presses,
-/// moves and releases plays out at pointer pace. Points are screen pixels or world units.
+/// The headless host's pointer: a queue of steps, one handed to the engine before each frame, so a script
+/// of presses, moves and releases plays out at pointer pace. A step may hold several events, as a quick
+/// tap puts a press and a release between two frames. Points are screen pixels or world units.
 /// </summary>
 public sealed class ScriptedPointer
 {
     private readonly Queue<Step> _steps = new();
     private Vector2 _position;
-    private bool _down;
 
+    /// <summary>Steps not yet handed to the engine.</summary>
     public int Pending => _steps.Count;
 
-    public void Press(Vector2 screen) => _steps.Enqueue(new Step(screen, false, true, null));
+    public void Press(Vector2 screen) => _steps.Enqueue(new Step(new Action(PointerEventKind.Press, screen, false)));
 
-    public void MoveTo(Vector2 screen) => _steps.Enqueue(new Step(screen, false, null, null));
+    public void MoveTo(Vector2 screen) => _steps.Enqueue(new Step(new Action(PointerEventKind.Move, screen, false)));
 
-    public void Release() => _steps.Enqueue(new Step(null, false, false, null));
+    public void Release() => _steps.Enqueue(new Step(new Action(PointerEventKind.Release, null, false)));
 
-    public void PressWorld(Vector2 world) => _steps.Enqueue(new Step(world, true, true, null));
+    public void PressWorld(Vector2 world) => _steps.Enqueue(new Step(new Action(PointerEventKind.Press, world, true)));
 
-    public void MoveToWorld(Vector2 world) => _steps.Enqueue(new Step(world, true, null, null));
+    public void MoveToWorld(Vector2 world) => _steps.Enqueue(new Step(new Action(PointerEventKind.Move, world, true)));
 
     public void ReleaseAtWorld(Vector2 world)
     {
@@ -32,7 +33,15 @@ public sealed class ScriptedPointer
         Release();
     }
 
-    public void PressKey(Key key) => _steps.Enqueue(new Step(null, false, null, key));
+    /// <summary>A press and a release at one point, both before the next frame.</summary>
+    public void Tap(Vector2 screen) => _steps.Enqueue(new Step(
+        new Action(PointerEventKind.Press, screen, false), new Action(PointerEventKind.Release, screen, false)));
+
+    /// <summary>A press and a release at one world point, both before the next frame.</summary>
+    public void TapWorld(Vector2 world) => _steps.Enqueue(new Step(
+        new Action(PointerEventKind.Press, world, true), new Action(PointerEventKind.Release, world, true)));
+
+    public void PressKey(Key key) => _steps.Enqueue(new Step(key));
 
     /// <summary>Press at the first point, move through the rest one per frame, release.</summary>
     public void DragWorld(IReadOnlyList<Vector2> points)
@@ -43,16 +52,21 @@ public sealed class ScriptedPointer
         Release();
     }
 
-    internal void ReportNextState(PointerInput input)
+    /// <summary>Hands the next step's events to the engine's pointer; nothing when the script is done.</summary>
+    internal void QueueNextStep(PointerInput input)
     {
-        Key? key = null;
-        if (_steps.TryDequeue(out Step step))
+        if (!_steps.TryDequeue(out Step step)) return;
+        if (step.Key is { } key) input.AddKey(key);
+        foreach (Action a in step.Actions)
         {
-            if (step.Point is { } p) _position = step.IsWorld ? WorldToScreen(p) : p;
-            if (step.Down is { } d) _down = d;
-            key = step.Key;
+            if (a.Point is { } p) _position = a.IsWorld ? WorldToScreen(p) : p;
+            switch (a.Kind)
+            {
+                case PointerEventKind.Press: input.Press(_position); break;
+                case PointerEventKind.Move: input.Move(_position); break;
+                case PointerEventKind.Release: input.Release(_position); break;
+            }
         }
-        input.Report(_position, _down, 0f, key is { } k ? new[] { k } : null);
     }
 
     private static Vector2 WorldToScreen(Vector2 world)
@@ -62,5 +76,12 @@ public sealed class ScriptedPointer
         return new Vector2(s.X, s.Y);
     }
 
-    private readonly record struct Step(Vector2? Point, bool IsWorld, bool? Down, Key? Key);
+    private readonly record struct Action(PointerEventKind Kind, Vector2? Point, bool IsWorld);
+
+    private readonly record struct Step(Action[] Actions, Key? Key)
+    {
+        public Step(params Action[] actions) : this(actions, null) { }
+
+        public Step(Key key) : this(Array.Empty<Action>(), key) { }
+    }
 }

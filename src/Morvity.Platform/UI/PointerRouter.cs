@@ -39,16 +39,21 @@ internal sealed class PointerRouter
     /// <summary>The pointer went down over the interface and is still held.</summary>
     public bool HoldsPress { get; private set; }
 
+    /// <summary>A frame may hold a press and a release (a quick tap): the press is handled where it happened.</summary>
     public void Process(PointerInput pointer, UiSystem ui)
     {
         Vector2 at = pointer.Position;
         GameObject? top = ui.Raycast(at);
-        if (pointer.WentDown) HoldsPress = top != null;
-        else if (!pointer.IsDown) HoldsPress = false;
         if (_pressed is Component { isActiveAndEnabled: false }) Cancel();
-        Hover(pointer.IsDown ? null : Find<Selectable>(top));
-        if (pointer.WentDown) Press(top, at);
+        if (pointer.WentDown)
+        {
+            GameObject? pressedOn = pointer.PressPosition == at ? top : ui.Raycast(pointer.PressPosition);
+            HoldsPress = pressedOn != null;
+            Press(pressedOn, pointer.PressPosition);
+        }
         else if (pointer.IsDown) Hold(at);
+        if (!pointer.IsDown) HoldsPress = false;
+        Hover(pointer.IsDown ? null : Find<Selectable>(top));
         if (pointer.WentUp) Release(top, at);
         if (pointer.WheelDelta != 0f && Find<ScrollView>(top) is { } scroll) scroll.Wheel(pointer.WheelDelta);
     }

@@ -38,11 +38,21 @@ public class ButtonBindingTests
         ["no thanks on the vehicle offer"] = new(g => g.PropPanel!.SetActive(true), "PropPanel/Card/NoThanks", (r, g) => Reloaded(r, g, Level)),
     };
 
-    public static TheoryData<string> CaseNames => new(Cases.Keys);
+    /// <summary>Each case clicked over two frames, and tapped with the press and the release between two frames.</summary>
+    public static TheoryData<string, bool> CaseNames()
+    {
+        var data = new TheoryData<string, bool>();
+        foreach (string name in Cases.Keys)
+        {
+            data.Add(name, false);
+            data.Add(name, true);
+        }
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(CaseNames))]
-    public void ClickingTheControlDoesItsOperation(string name)
+    public void ClickingTheControlDoesItsOperation(string name, bool quickTap)
     {
         Case c = Cases[name];
         using var rig = new LevelScreenRig(("current level", Level), ("openLevels", Level));
@@ -50,7 +60,8 @@ public class ButtonBindingTests
         c.Prepare(game);
         rig.Test.Host.RunFrame();
 
-        rig.Click(c.Button);
+        if (quickTap) rig.Tap(c.Button);
+        else rig.Click(c.Button);
         Assert.Equal(c.Clicks, game.AudioSourceUI!.isPlaying);
         if (c.Clicks) Assert.Same(GameSounds.Get(GameSounds.Click), game.AudioSourceUI.clip);
         rig.Test.Host.RunFrame();

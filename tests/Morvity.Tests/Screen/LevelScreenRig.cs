@@ -57,6 +57,13 @@ internal sealed class LevelScreenRig : IDisposable
         Test.Host.RunFrame();
     }
 
+    /// <summary>Presses and releases the pointer on the object between two frames, as a quick tap does.</summary>
+    public void Tap(string path)
+    {
+        Test.Host.Pointer.Tap(CentreOf(path));
+        Test.Host.RunFrame();
+    }
+
     public void PressKey(Platform.Input.Key key)
     {
         Test.Host.Pointer.PressKey(key);
