@@ -19,6 +19,7 @@ public sealed class Engine : IDisposable
     [ThreadStatic] private static Engine? _current;
 
     private bool _disposed;
+    private bool _quitNotified;
 
     public Engine(EngineOptions options)
     {
@@ -145,6 +146,16 @@ public sealed class Engine : IDisposable
         Device.IsPaused = paused;
         World.Broadcast(c => c.SendApplicationPause(paused));
         if (paused) Store.Save();
+    }
+
+    /// <summary>The application is closing: components hear it once, then the store is saved.</summary>
+    public void NotifyQuit()
+    {
+        if (_quitNotified || _disposed) return;
+        _quitNotified = true;
+        MakeCurrent();
+        World.Broadcast(c => c.SendApplicationQuit());
+        Store.Save();
     }
 
     public void Dispose()

@@ -108,6 +108,9 @@ public abstract class Component
 
     protected virtual void OnTriggerExit2D(Collider2D other) { }
 
+    /// <summary>The application is about to close: the last moment to keep what must outlive it.</summary>
+    protected virtual void OnApplicationQuit() { }
+
     /// <summary>True when the application loses focus or is minimised, false when it comes back.</summary>
     protected virtual void OnApplicationPause(bool paused) { }
 
@@ -153,6 +156,8 @@ public abstract class Component
         if (phase == ContactPhase.Enter) OnTriggerEnter2D(other);
         else if (phase == ContactPhase.Exit) OnTriggerExit2D(other);
     }
+
+    internal void SendApplicationQuit() => OnApplicationQuit();
 
     internal void SendApplicationPause(bool paused) => OnApplicationPause(paused);
 

@@ -14,7 +14,7 @@ public sealed partial class Game_scneManager
     public void loadNextLevel()
     {
         AdController.instance?.hideNativeBannerAd();
-        LevelGenerator.instance?.winlevelUpdateValues();
+        MoveLevelKeysOn();
         var mode = (GameMode)Prefs.GetInt(ProgressKeys.GameMode, 0);
         switch (mode)
         {
@@ -75,7 +75,7 @@ public sealed partial class Game_scneManager
             loadNextLevel();
             return;
         }
-        LevelGenerator.instance?.winlevelUpdateValues();
+        MoveLevelKeysOn();
         SceneManager.LoadScene(LevelScene);
     }
 

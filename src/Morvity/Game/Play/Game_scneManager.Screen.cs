@@ -76,7 +76,7 @@ public sealed partial class Game_scneManager
     {
         if (MenuListOfMode() is not { } gameOpen) return;
         AdController.instance?.hideNativeBannerAd();
-        LevelGenerator.instance?.winlevelUpdateValues();
+        MoveLevelKeysOn();
         SceneManager.LoadScene(MenuScene);
         Prefs.SetInt(ProgressKeys.GameOpen, gameOpen);
     }
