@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Morvity.Platform.Diagnostics;
+using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Morvity.Platform.Hosts;
@@ -32,7 +33,7 @@ public sealed partial class WindowHost
     /// <summary>Kept each frame while the window shows normally, so a minimised or fullscreen window at quit saves its last normal place.</summary>
     private void RememberGeometry()
     {
-        if (RL.IsWindowMinimized() || RL.IsWindowHidden() || RL.IsWindowFullscreen()) return;
+        if (RL.IsWindowMinimized() || RL.IsWindowHidden() || RL.IsWindowFullscreen() || RL.IsWindowState(ConfigFlags.BorderlessWindowMode)) return;
         Vector2 at = RL.GetWindowPosition();
         _lastGeometry = new WindowGeometry((int)at.X, (int)at.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
     }

@@ -1,8 +1,6 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 using Morvity.Platform.Audio.Raylib;
 using Morvity.Platform.Diagnostics;
-using Morvity.Platform.Input;
 using Morvity.Platform.Rendering.Raylib;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -51,6 +49,7 @@ public sealed partial class WindowHost
         engine.Scenes.Load(firstScene);
         Debug.Log($"window open at {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
         Loop(engine, backend);
+        engine.NotifyQuit();
         SaveGeometry();
         engine.Dispose();
         backend.Dispose();
@@ -83,43 +82,29 @@ public sealed partial class WindowHost
 
     private void Loop(Engine engine, RaylibRenderBackend backend)
     {
-        int appliedFrameRate = -1;
-        while (!RL.WindowShouldClose() && !engine.Device.QuitRequested && !_signalledToQuit)
+        // Frames are paced here rather than inside raylib, so the wait can keep polling the input.
+        RL.SetTargetFPS(0);
+        var pacer = new FramePacer();
+        using var input = new WindowInputSampler(engine.Pointer);
+        pacer.BeginFrame();
+        while (!input.CloseRequested && !engine.Device.QuitRequested && !_signalledToQuit)
         {
-            if (engine.Device.TargetFrameRate != appliedFrameRate)
-            {
-                appliedFrameRate = engine.Device.TargetFrameRate;
-                RL.SetTargetFPS(appliedFrameRate > 0 ? appliedFrameRate : 60);
-            }
+            pacer.FrameRate = engine.Device.TargetFrameRate > 0 ? engine.Device.TargetFrameRate : 60;
             ReportAttention(engine);
             RememberGeometry();
-            Rectangle viewport = FitViewport(RL.GetScreenWidth(), RL.GetScreenHeight());
+            if (input.TakeFullscreenToggle()) ToggleFullscreen();
+            Rectangle viewport = PortraitView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
             backend.Viewport = viewport;
             engine.Device.ScreenWidth = (int)viewport.Width;
             engine.Device.ScreenHeight = (int)viewport.Height;
-            ReportInput(engine, viewport);
-            engine.RunFrame(RL.GetFrameTime());
+            engine.RunFrame(pacer.BeginFrame());
+            // Drawing the frame polled the window's events once; the wait polls them again and again.
+            input.Sample();
+            pacer.WaitForNextFrame(() =>
+            {
+                RL.PollInputEvents();
+                input.Sample();
+            });
         }
-    }
-
-    /// <summary>The largest 9:16 area centred in the window.</summary>
-    private static Rectangle FitViewport(int windowWidth, int windowHeight)
-    {
-        float width = Math.Min(windowWidth, windowHeight * 9f / 16f);
-        float height = width * 16f / 9f;
-        return new Rectangle(MathF.Floor((windowWidth - width) / 2f), MathF.Floor((windowHeight - height) / 2f), MathF.Round(width), MathF.Round(height));
-    }
-
-    private static void ReportInput(Engine engine, Rectangle viewport)
-    {
-        Vector2 mouse = RL.GetMousePosition() - new Vector2(viewport.X, viewport.Y);
-        var keys = new List<Key>(1);
-        if (RL.IsKeyPressed(KeyboardKey.Escape)) keys.Add(Key.Escape);
-        if (RL.IsKeyPressed(KeyboardKey.Enter)) keys.Add(Key.Enter);
-        if (RL.IsKeyPressed(KeyboardKey.Space)) keys.Add(Key.Space);
-        if (RL.IsKeyPressed(KeyboardKey.R)) keys.Add(Key.R);
-        if (RL.IsKeyPressed(KeyboardKey.H)) keys.Add(Key.H);
-        if (RL.IsKeyPressed(KeyboardKey.N)) keys.Add(Key.N);
-        engine.Pointer.Report(mouse, RL.IsMouseButtonDown(MouseButton.Left), RL.GetMouseWheelMove(), keys);
     }
 }

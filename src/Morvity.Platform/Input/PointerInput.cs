@@ -85,6 +85,7 @@ public sealed class PointerInput
 
     private void Enqueue(PointerEvent e)
     {
+        if (e.Kind == PointerEventKind.Move && e.Position == _positionWhenQueued) return;
         // A press while held, or a release while up, carries only its position.
         if (e.Kind == PointerEventKind.Press && _downWhenQueued || e.Kind == PointerEventKind.Release && !_downWhenQueued)
             e = e with { Kind = PointerEventKind.Move };

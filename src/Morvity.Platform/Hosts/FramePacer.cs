@@ -1,0 +1,37 @@
+using System.Diagnostics;
+
+namespace Morvity.Platform.Hosts;
+
+/// <summary>
+/// Holds the window's frames to the target rate. The wait between frames is spent in short sleeps, each
+/// followed by a look at the window's events, so a click shorter than a frame is still seen.
+/// </summary>
+internal sealed class FramePacer
+{
+    private const double SleepSlice = 0.001;
+
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private double _frameStart;
+
+    public int FrameRate { get; set; } = 60;
+
+    /// <summary>Starts a frame; returns the seconds since the previous one started.</summary>
+    public float BeginFrame()
+    {
+        double now = _clock.Elapsed.TotalSeconds;
+        float elapsed = (float)(now - _frameStart);
+        _frameStart = now;
+        return elapsed;
+    }
+
+    /// <summary>Waits out the rest of the frame, calling <paramref name="poll"/> after every slice.</summary>
+    public void WaitForNextFrame(Action poll)
+    {
+        double deadline = _frameStart + 1.0 / Math.Max(1, FrameRate);
+        while (deadline - _clock.Elapsed.TotalSeconds > SleepSlice / 2)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(SleepSlice));
+            poll();
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using System.Numerics;
+using Morvity.Platform.Input;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Morvity.Platform.Hosts;
+
+/// <summary>
+/// Reads the window's input after every poll of its events and queues what changed on the engine's
+/// pointer. Raylib keeps only the state of the latest poll (the button, pressed keys, the wheel, the
+/// close request), so the host polls several times a frame and this keeps every change in between. Where
+/// the X server reports raw button events, the button's changes come from there, since a press and a
+/// release can arrive within one poll.
+/// </summary>
+internal sealed class WindowInputSampler : IDisposable
+{
+    private static readonly (KeyboardKey From, Key To)[] GameKeys =
+    {
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Space, Key.Space),
+        (KeyboardKey.R, Key.R), (KeyboardKey.H, Key.H), (KeyboardKey.N, Key.N),
+    };
+
+    private readonly PointerInput _pointer;
+    private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
+    private bool _down;
+    private bool _fullscreenAsked;
+    private Vector2 _at;
+
+    public WindowInputSampler(PointerInput pointer) => _pointer = pointer;
+
+    /// <summary>The window's close button was pressed since the loop last looked.</summary>
+    public bool CloseRequested { get; private set; }
+
+    /// <summary>F11 or Alt+Enter was pressed since the loop last looked; reading it clears it.</summary>
+    public bool TakeFullscreenToggle()
+    {
+        bool asked = _fullscreenAsked;
+        _fullscreenAsked = false;
+        return asked;
+    }
+
+    /// <summary>Call right after each poll of the window's events.</summary>
+    public void Sample()
+    {
+        if (RL.WindowShouldClose()) CloseRequested = true;
+        Rectangle view = PortraitView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+        _at = PortraitView.ToGame(RL.GetMousePosition(), view);
+        _pointer.Move(_at);
+        if (_rawButtons != null) _rawButtons.Drain(SetButton);
+        else SetButton(RL.IsMouseButtonDown(MouseButton.Left));
+        _pointer.AddWheel(RL.GetMouseWheelMove());
+        SampleKeys();
+    }
+
+    public void Dispose() => _rawButtons?.Dispose();
+
+    private void SetButton(bool down)
+    {
+        if (down == _down) return;
+        _down = down;
+        if (down) _pointer.Press(_at);
+        else _pointer.Release(_at);
+    }
+
+    /// <summary>
+    /// Keys come from raylib's queue of presses, which keeps a quick tap that the key states lose. Alt
+    /// counts as held for Enter when it is down or was pressed just before it in the same poll.
+    /// </summary>
+    private void SampleKeys()
+    {
+        bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        for (int code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+        {
+            var pressed = (KeyboardKey)code;
+            if (pressed is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
+            bool enter = pressed is KeyboardKey.Enter or KeyboardKey.KpEnter;
+            if (pressed == KeyboardKey.F11 || enter && alt)
+            {
+                _fullscreenAsked = true;
+                continue;
+            }
+            foreach ((KeyboardKey from, Key to) in GameKeys)
+                if (from == pressed) _pointer.AddKey(to);
+        }
+    }
+}
