@@ -1,11 +1,13 @@
+using Morvity.Game.Level;
 using Morvity.Platform.Hosts;
 using Morvity.Platform.Services.Notifications;
 using Morvity.Platform.Services.Push;
+using Morvity.Platform.Services.Review;
 using Morvity.Platform.Services.Share;
 
 namespace Morvity;
 
-/// <summary>The desktop backends of the outside services the game reaches: share sheet, notifications, push messaging.</summary>
+/// <summary>The desktop backends of the outside services the game reaches: share sheet, notifications, push messaging, store review.</summary>
 public static class GameDesktopServices
 {
     public const string AppName = "Morvity";
@@ -17,5 +19,7 @@ public static class GameDesktopServices
         engine.FrameRendered += notifications.Tick;
         engine.Services.Set<ILocalNotificationScheduler>(notifications);
         engine.Services.Set<IPushMessaging>(new DesktopPushMessaging());
+        engine.Services.Set<IStoreReview>(new DesktopStoreReview(
+            () => engine.Services.Find<GameSettingsData>()?.General.storePageLink ?? "", Services.DesktopReviewFlow.Launch));
     }
 }

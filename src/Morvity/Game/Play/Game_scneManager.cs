@@ -95,7 +95,7 @@ public sealed partial class Game_scneManager : Component
         if (level != 0 && period != 0 && level % period == 0) bossLvl?.SetActive(true);
     }
 
-    public void ShowRateUsPopup() => AdvanceCounter(ProgressKeys.PlayerRateTimes, generalGameSettings.showRateUsAfter_Levels, () => { });
+    public void ShowRateUsPopup() => AdvanceCounter(ProgressKeys.PlayerRateTimes, generalGameSettings.showRateUsAfter_Levels, InAppPurchaseManager.my_RequestFor_NativeRateUs);
 
     public void playerWinLevel()
     {
@@ -110,7 +110,7 @@ public sealed partial class Game_scneManager : Component
         Prefs.SetInt(ProgressKeys.PlayerWinTimes, ends);
         SetIQ(10);
         win_panel?.SetActive(true);
-        AdvanceCounter(ProgressKeys.PlayerRateTimes, generalGameSettings.showRateUsAfter_Levels, () => { });
+        AdvanceCounter(ProgressKeys.PlayerRateTimes, generalGameSettings.showRateUsAfter_Levels, InAppPurchaseManager.my_RequestFor_NativeRateUs);
         onLevelComplete();
     }
 

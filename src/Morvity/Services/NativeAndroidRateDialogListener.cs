@@ -1,0 +1,59 @@
+using System.Globalization;
+using Morvity.Ads;
+using Morvity.Platform.Rendering;
+using Morvity.Platform.Scenes;
+using Morvity.Platform.UI;
+using Time = Morvity.Platform.Timing.Time;
+
+namespace Morvity.Services;
+
+/// <summary>
+/// The five-star rating dialog: four or five stars go on to the store's review and record that the player
+/// rated; fewer close it without asking the store. Game time stands still while it is open.
+/// </summary>
+public sealed class NativeAndroidRateDialogListener : Component
+{
+    public const string ProductName = "Morvity";
+
+    public Picture? passiveStar;
+    public Picture? activeStar;
+    public Text? title;
+    public List<Image> stars = new();
+    public GameObject? finalPanel;
+    public Button? rateButton;
+    public Button? exitButton;
+    public int index = -1;
+
+    protected override void Start()
+    {
+        Time.timeScale = 0f;
+        if (rateButton != null) rateButton.interactable = false;
+        if (title != null) title.text = "Enjoying " + ProductName;
+    }
+
+    public void starsClicked(GameObject starIndex)
+    {
+        if (!int.TryParse(starIndex.name, NumberStyles.None, CultureInfo.InvariantCulture, out int chosen)) return;
+        index = chosen;
+        for (int k = 0; k < stars.Count; k++) stars[k].sprite = k <= index ? activeStar : passiveStar;
+        if (rateButton != null) rateButton.interactable = true;
+        if (index >= 3) finalPanel?.SetActive(true);
+    }
+
+    public void rateInStoreClicked()
+    {
+        if (index >= 3)
+        {
+            AdConstants.IsAdWasShowing = true;
+            AdController.instance?.ReviewManager().showRateMenu();
+            AdConstants.userHasRatedApp();
+        }
+        laterBtnClicked();
+    }
+
+    public void laterBtnClicked()
+    {
+        Time.timeScale = 1f;
+        GameObject.Destroy(gameObject);
+    }
+}
