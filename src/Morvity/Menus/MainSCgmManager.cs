@@ -78,10 +78,10 @@ public sealed partial class MainSCgmManager : Component
         var buttons = new List<UiRect>(capacity);
         foreach (UiRect rect in content.GetComponentsInChildren<UiRect>(includeInactive: true))
             if (rect.gameObject.name == "levelButton(Clone)") buttons.Add(rect);
+        if (buttons.Count == 0) return;
         int index = Math.Min(Prefs.GetInt(ProgressKeys.OpenLevels, 0), LastScrollIndex);
-        // A catalogue shorter than the frontier leaves the list at its last button.
-        index = Math.Min(index, buttons.Count - 1);
-        if (index < 0) return;
+        // A damaged negative value shows the first button; a catalogue shorter than the frontier its last.
+        index = Math.Clamp(index, 0, buttons.Count - 1);
         content.anchoredPosition = new System.Numerics.Vector2(0f, -ButtonTop(buttons[index]));
     }
 

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Morvity.Menus;
+using Morvity.Platform.Storage;
+using Morvity.Platform.UI;
+using Morvity.Tests.Support;
+
+namespace Morvity.Tests.Menus;
+
+public class MenuPlayTests
+{
+    [Fact]
+    public void ANewPlayerGoesStraightIntoLevelOneThroughTheLoadingScreenWithoutTheFlag()
+    {
+        using var rig = new MenuRig(("Game_Mode", 3));
+        rig.Click("MainPanel/Play");
+
+        Assert.True(SceanLoader.instance!.loadingScreen!.activeSelf);
+        Assert.Equal(0, Prefs.GetInt("Game_Mode", -1));
+        Assert.False(Prefs.HasKey("AppOpened_PlayBTN"));
+        Assert.True(rig.RunUntilInLevel());
+        Assert.Equal("Level 1", Morvity.Game.Level.LevelGenerator.instance!.levletextmainview!.text);
+    }
+
+    [Fact]
+    public void TheFirstPlayAfterTheFlagWasClearedGoesIntoTheLevelAndSetsTheFlag()
+    {
+        using var rig = new MenuRig(("openLevels", 4), ("current level", 4));
+        rig.Menu.clickOnPlay();
+
+        Assert.Equal(1, Prefs.GetInt("AppOpened_PlayBTN"));
+        Assert.True(rig.RunUntilInLevel());
+    }
+
+    [Theory]
+    [InlineData(4, 1)]
+    [InlineData(300, 0)]
+    public void WithTheFlagSetOrFromThreeHundredOpenLevelsPlayOpensTheList(int openLevels, int flag)
+    {
+        using var rig = new MenuRig(("openLevels", openLevels), ("AppOpened_PlayBTN", flag));
+        rig.Menu.clickOnPlay();
+        rig.Test.Host.RunFrame();
+
+        Assert.True(rig.Menu.level_panel!.activeSelf);
+        Assert.False(rig.Menu.main_Panel!.activeSelf);
+        Assert.False(SceanLoader.instance!.loadingScreen!.activeSelf);
+        Assert.Equal(flag, Prefs.GetInt("AppOpened_PlayBTN"));
+        Assert.True(rig.Menu.IsInvoking(nameof(MainSCgmManager.AutoScrollList)));
+    }
+
+    [Fact]
+    public void TwoHundredNinetyNineOpenLevelsStillGoStraightIn()
+    {
+        using var rig = new MenuRig(("openLevels", 299));
+        rig.Menu.clickOnPlay();
+
+        Assert.True(SceanLoader.instance!.loadingScreen!.activeSelf);
+        Assert.Equal(1, Prefs.GetInt("AppOpened_PlayBTN"));
+    }
+
+    /// <summary>Open levels, and the 0-based button the list scrolls to (the first locked level).</summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(12, 12)]
+    [InlineData(59, 59)]
+    [InlineData(75, 59)]
+    public void TheListScrollsToTheButtonAfterTheOpenLevels(int openLevels, int button)
+    {
+        var fixture = new LevelFixture().WithCatalogues(mainCount: 60);
+        using var rig = new MenuRig(fixture, ("openLevels", openLevels));
+        rig.Menu.clickOnLevelsBtn();
+        rig.Test.Host.RunFrames(2);
+
+        rig.Menu.AutoScrollList();
+
+        UiRect target = rig.Menu.content!.transform.GetChild(button).gameObject.GetComponent<UiRect>()!;
+        float top = target.anchoredPosition.Y - target.sizeDelta.Y * target.pivot.Y;
+        Assert.Equal(new Vector2(0f, -top), rig.Menu.content.anchoredPosition);
+        Assert.Equal("levelButton(Clone)", target.gameObject.name);
+    }
+
+    [Fact]
+    public void AnAbsentOpenLevelsKeyScrollsToTheFirstButton()
+    {
+        using var rig = new MenuRig(new LevelFixture().WithCatalogues(mainCount: 60));
+        rig.Menu.clickOnLevelsBtn();
+        rig.Test.Host.RunSeconds(0.1f);
+
+        UiRect first = rig.Menu.content!.transform.GetChild(0).gameObject.GetComponent<UiRect>()!;
+        Assert.Equal(-(first.anchoredPosition.Y - first.sizeDelta.Y / 2f), rig.Menu.content.anchoredPosition.Y);
+    }
+}
