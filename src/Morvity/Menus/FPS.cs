@@ -20,7 +20,8 @@ public sealed class FPS : Component
         if (time <= pollingTime) return;
         int rate = (int)Math.Round(frameCount / time, MidpointRounding.ToEven);
         if (fpsTxt != null) fpsTxt.text = "FPS: " + rate.ToString(CultureInfo.InvariantCulture);
+        // Both start afresh: carrying the time over without its frames would show 59 at a steady 60.
         frameCount = 0;
-        time -= pollingTime;
+        time = 0f;
     }
 }

@@ -58,8 +58,10 @@ internal static class LevelScreenMenus
         GameObject musicRow = SwitchRow(card, "MusicRow", "Music", 380f);
         UiNodes.IconButton(musicRow, "MusicButton", UiIcons.MusicOn, SoundOn, UiAnchor.MiddleRight, new Vector2(-30f, 0f), 150f,
             MusicSwitchButton.Toggle).gameObject.AddComponent<MusicSwitchButton>();
-        UiNodes.TextButton(card, "MoreGames", "More games", UiIcons.Star, Home, UiAnchor.TopCenter, new Vector2(0f, 640f),
+        Button moreGames = UiNodes.TextButton(card, "MoreGames", "More games", UiIcons.Star, Home, UiAnchor.TopCenter, new Vector2(0f, 640f),
             new Vector2(600f, WideButtonHeight), game.clickOnMoreGames);
+        // A link left empty hides its button rather than leaving one that does nothing.
+        moreGames.gameObject.SetActive(Menus.OutsideLinks.MoreGames(GameSettingsData.Current.General) != null);
         return layer;
     }
 
