@@ -1,4 +1,5 @@
 using Morvity.Game.Play;
+using Morvity.Menus;
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Scenes;
 
@@ -43,9 +44,15 @@ public sealed partial class InAppPurchaseManager : Component
     {
         switch (rewardIndex)
         {
-            // The shop's items, the vehicle offer and the side-mode unlocks take their codes here once they exist.
-            case 1 or 4 or 5 or 6 or 7 or 8:
+            // The shop's items and the vehicle offer take their codes here once they exist.
+            case 1 or 4 or 5 or 6:
                 Debug.Log($"reward {rewardIndex} has no receiver in this scene, it is dropped");
+                break;
+            case 7:
+                MainSCgmManager.instance?.UnlockMode(0);
+                break;
+            case 8:
+                MainSCgmManager.instance?.UnlockMode(1);
                 break;
             case 2:
                 Game_scneManager.instance?.SpawnHint();

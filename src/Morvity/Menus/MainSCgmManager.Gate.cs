@@ -1,4 +1,4 @@
-using Morvity.Platform.Diagnostics;
+using Morvity.Ads;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
 using Morvity.Platform.UI;
@@ -50,8 +50,8 @@ public sealed partial class MainSCgmManager
     {
         int code = index switch { 0 => 7, 1 => 8, _ => 0 };
         if (code == 0) return;
-        // No ad controller runs yet: the request is dropped and the mode stays locked.
-        Debug.Log($"rewarded unlock of side mode {index} asked for (reward code {code}); no advertisement is available");
+        InAppPurchaseManager.rewardIndex = code;
+        InAppPurchaseManager.my_RequestFor_RewardedAdd();
     }
 
     /// <summary>The reward arrived: the mode stays open for good and its list opens.</summary>
@@ -74,6 +74,7 @@ public sealed partial class MainSCgmManager
     private void Unlock(string key, GameObject? dialogue, Action openList)
     {
         Prefs.SetInt(key, 1);
+        InAppPurchaseManager.rewardIndex = 0;
         InitializeMenuButtons();
         dialogue?.SetActive(false);
         openList();

@@ -1,3 +1,4 @@
+using Morvity.Ads;
 using Morvity.Game.Level;
 using Morvity.Platform.Audio;
 using Morvity.Platform.Device;
@@ -49,8 +50,11 @@ public sealed partial class MainSCgmManager : Component
         InitializeMenuButtons();
         InitializePanels();
         InitializeSound();
+        Invoke(nameof(LoadAdaptiveBanner), 5f);
         HideButtonsOfEmptyLinks();
     }
+
+    public void LoadAdaptiveBanner() => AdController.instance?.ShowAdaptiveBannerAd();
 
     public void clickOnPlay()
     {

@@ -115,11 +115,15 @@ public class RewardTests
         Assert.Equal("hint five", Assert.Single(game.hintObject!.transform.children).gameObject.name);
         Reward(test, 3);
         Assert.Equal(30, Prefs.GetInt("progress_IQ"));
-        foreach (int code in new[] { 1, 4, 5, 6, 7, 8 })
+        foreach (int code in new[] { 1, 4, 5, 6 })
         {
             Reward(test, code);
             Assert.Contains($"reward {code} has no receiver in this scene, it is dropped", rig.Lines);
         }
+        // The side-mode unlocks belong to the menu: in a level they change nothing.
+        Reward(test, 7);
+        Reward(test, 8);
+        Assert.False(Prefs.HasKey("Unlock_Save_Stickman_Mode_OnReward") || Prefs.HasKey("Unlock_Save_Car_Mode_OnReward"));
         Assert.Equal(5, Prefs.GetInt("current level"));
     }
 

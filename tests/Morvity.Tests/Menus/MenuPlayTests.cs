@@ -16,7 +16,7 @@ public class MenuPlayTests
 
         Assert.True(SceanLoader.instance!.loadingScreen!.activeSelf);
         Assert.Equal(0, Prefs.GetInt("Game_Mode", -1));
-        Assert.False(Prefs.HasKey("AppOpened_PlayBTN"));
+        Assert.Equal(0, Prefs.GetInt("AppOpened_PlayBTN"));
         Assert.True(rig.RunUntilInLevel());
         Assert.Equal("Level 1", Morvity.Game.Level.LevelGenerator.instance!.levletextmainview!.text);
     }
@@ -36,7 +36,9 @@ public class MenuPlayTests
     [InlineData(300, 0)]
     public void WithTheFlagSetOrFromThreeHundredOpenLevelsPlayOpensTheList(int openLevels, int flag)
     {
-        using var rig = new MenuRig(("openLevels", openLevels), ("AppOpened_PlayBTN", flag));
+        using var rig = new MenuRig(("openLevels", openLevels));
+        // Set once the menu runs: the daily store clears the flag when it loads.
+        Prefs.SetInt("AppOpened_PlayBTN", flag);
         rig.Menu.clickOnPlay();
         rig.Test.Host.RunFrame();
 
