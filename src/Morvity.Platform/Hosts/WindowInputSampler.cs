@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Morvity.Platform.Input;
 using Raylib_cs;
@@ -9,8 +10,8 @@ namespace Morvity.Platform.Hosts;
 /// Reads the window's input after every poll of its events and queues what changed on the engine's
 /// pointer. Raylib keeps only the state of the latest poll (the button, pressed keys, the wheel, the
 /// close request), so the host polls several times a frame and this keeps every change in between. Where
-/// the X server reports raw button events, the button's changes come from there, since a press and a
-/// release can arrive within one poll.
+/// the X server reports raw button events, the button's changes come from there first, since a press and
+/// a release can arrive within one poll.
 /// </summary>
 internal sealed class WindowInputSampler : IDisposable
 {
@@ -20,9 +21,14 @@ internal sealed class WindowInputSampler : IDisposable
         (KeyboardKey.R, Key.R), (KeyboardKey.H, Key.H), (KeyboardKey.N, Key.N),
     };
 
+    /// <summary>How long raw events speak for the button after the last one: longer than a frame.</summary>
+    private static readonly TimeSpan RawEventsLead = TimeSpan.FromMilliseconds(100);
+
     private readonly PointerInput _pointer;
     private readonly X11RawButtons? _rawButtons = X11RawButtons.TryOpen();
     private bool _down;
+    private bool _polledDown;
+    private long _lastRawEvent;
     private bool _fullscreenAsked;
     private Vector2 _at;
 
@@ -46,13 +52,26 @@ internal sealed class WindowInputSampler : IDisposable
         Rectangle view = PortraitView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
         _at = PortraitView.ToGame(RL.GetMousePosition(), view);
         _pointer.Move(_at);
-        if (_rawButtons != null) _rawButtons.Drain(SetButton);
-        else SetButton(RL.IsMouseButtonDown(MouseButton.Left));
+        _rawButtons?.Drain(SetRawButton);
+        // The polled state counts when it changed and no raw event came lately: the X server sends none
+        // for a touch screen's emulated clicks, and a raw event may come a poll after the window's own.
+        bool polledDown = RL.IsMouseButtonDown(MouseButton.Left);
+        if (polledDown != _polledDown)
+        {
+            _polledDown = polledDown;
+            if (Stopwatch.GetElapsedTime(_lastRawEvent) > RawEventsLead) SetButton(polledDown);
+        }
         _pointer.AddWheel(RL.GetMouseWheelMove());
         SampleKeys();
     }
 
     public void Dispose() => _rawButtons?.Dispose();
+
+    private void SetRawButton(bool down)
+    {
+        _lastRawEvent = Stopwatch.GetTimestamp();
+        SetButton(down);
+    }
 
     private void SetButton(bool down)
     {
