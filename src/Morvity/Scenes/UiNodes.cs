@@ -66,6 +66,16 @@ public static class UiNodes
         return image;
     }
 
+    /// <summary>A settings row: a well with its caption on the left, for a switch on its right.</summary>
+    public static GameObject SwitchRow(GameObject card, string name, string caption, float top, float width)
+    {
+        Image strip = Plate(card, name, LevelScreenStyle.Well, 48f, UiAnchor.TopCenter, new Vector2(0f, top), new Vector2(width, 200f));
+        strip.raycastTarget = false;
+        Text label = Label(strip.gameObject, "Label", caption, 64f, LevelScreenStyle.Ink, UiAnchor.MiddleLeft, new Vector2(50f, 0f), new Vector2(400f, 100f));
+        label.alignment = TextAnchor.MiddleLeft;
+        return strip.gameObject;
+    }
+
     /// <summary>A raised round button with an icon.</summary>
     public static Button IconButton(GameObject parent, string name, Picture icon, Color colour,
         Vector2 anchor, Vector2 position, float size, Action onClick)

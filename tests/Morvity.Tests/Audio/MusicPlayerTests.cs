@@ -75,6 +75,26 @@ public class MusicPlayerTests
         }
     }
 
+    [Fact]
+    public void TheMenuPlaysItsTuneAndItsMusicSwitchHoldsInTheLevel()
+    {
+        using var rig = new LevelScreenRig(("sound_status", 1));
+        rig.Click("PlayRow/HomeButton");
+        rig.Test.Host.RunFrames(90);
+        Assert.Equal(LevelScreenRig.MenuScene, rig.ActiveScene);
+        AudioSourceOf(GameSounds.MenuMusic, out _);
+
+        Menus.MainSCgmManager.instance!.settingsPanel!.SetActive(true);
+        rig.Test.Host.RunFrame();
+        rig.Click("SettingsPanel/Card/MusicRow/MusicButton");
+        Assert.Equal(0, Prefs.GetInt(MusicPlayer.MusicKey, -1));
+
+        SceneManager.LoadScene(LevelScreenRig.LevelScene);
+        rig.Test.Host.RunFrames(90);
+        Assert.Same(GameSounds.Get(GameSounds.LevelMusic), MusicPlayer.instance!.tune);
+        Assert.Null(MusicPlayer.instance.playing);
+    }
+
     private static void AudioSourceOf(string tune, out Platform.Audio.AudioSource source)
     {
         MusicPlayer player = MusicPlayer.instance!;

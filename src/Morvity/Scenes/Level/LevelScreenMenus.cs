@@ -50,27 +50,16 @@ internal static class LevelScreenMenus
     {
         (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "SettingsPanel", new Vector2(840f, 900f), "Settings", Settings);
         UiNodes.CloseButton(card, game.closeSettingPanel);
-        GameObject soundRow = SwitchRow(card, "SoundRow", "Sound", 150f);
+        GameObject soundRow = UiNodes.SwitchRow(card, "SoundRow", "Sound", 150f, 720f);
         Button sound = UiNodes.IconButton(soundRow, "SoundButton", UiIcons.SoundOn, SoundOn,
             UiAnchor.MiddleRight, new Vector2(-30f, 0f), 150f, game.clickOnSoundBtn);
         sound.gameObject.AddComponent<SoundSwitchLook>().mutedImage = game.mutedImage;
         game.sound_BTN = sound;
-        GameObject musicRow = SwitchRow(card, "MusicRow", "Music", 380f);
-        UiNodes.IconButton(musicRow, "MusicButton", UiIcons.MusicOn, SoundOn, UiAnchor.MiddleRight, new Vector2(-30f, 0f), 150f,
-            MusicSwitchButton.Toggle).gameObject.AddComponent<MusicSwitchButton>();
+        MusicSwitchButton.AddTo(UiNodes.SwitchRow(card, "MusicRow", "Music", 380f, 720f));
         Button moreGames = UiNodes.TextButton(card, "MoreGames", "More games", UiIcons.Star, Home, UiAnchor.TopCenter, new Vector2(0f, 640f),
             new Vector2(600f, WideButtonHeight), game.clickOnMoreGames);
         // A link left empty hides its button rather than leaving one that does nothing.
         moreGames.gameObject.SetActive(Menus.OutsideLinks.MoreGames(GameSettingsData.Current.General) != null);
         return layer;
-    }
-
-    private static GameObject SwitchRow(GameObject card, string name, string caption, float top)
-    {
-        Image strip = UiNodes.Plate(card, name, Well, 48f, UiAnchor.TopCenter, new Vector2(0f, top), new Vector2(720f, 200f));
-        strip.raycastTarget = false;
-        Text label = UiNodes.Label(strip.gameObject, "Label", caption, 64f, Ink, UiAnchor.MiddleLeft, new Vector2(50f, 0f), new Vector2(400f, 100f));
-        label.alignment = TextAnchor.MiddleLeft;
-        return strip.gameObject;
     }
 }

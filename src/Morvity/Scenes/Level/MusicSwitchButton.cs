@@ -7,6 +7,11 @@ namespace Morvity.Scenes;
 /// <summary>The music switch beside the sound switch: it flips the stored switch and shows it, green when on.</summary>
 public sealed class MusicSwitchButton : Component
 {
+    /// <summary>The switch on the right of a settings row.</summary>
+    public static void AddTo(GameObject row) =>
+        UiNodes.IconButton(row, "MusicButton", UiIcons.MusicOn, LevelScreenStyle.SoundOn, UiAnchor.MiddleRight, new System.Numerics.Vector2(-30f, 0f), 150f, Toggle)
+            .gameObject.AddComponent<MusicSwitchButton>();
+
     public static void Toggle() => MusicPlayer.SetMusicOn(!MusicPlayer.musicOn);
 
     protected override void LateUpdate()

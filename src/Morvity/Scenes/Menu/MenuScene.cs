@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvity.Art;
+using Morvity.Game.Audio;
 using Morvity.Game.Level;
 using Morvity.Menus;
 using Morvity.Platform.Audio;
@@ -35,9 +36,9 @@ public static class MenuScene
         GameObject canvas = UiNodes.Canvas("Canvas");
         MainSCgmManager menu = new GameObject("MainSCgmManager").AddComponent<MainSCgmManager>();
         GameSettingsData data = GameSettingsData.Current;
-        AudioSource clicks = menu.gameObject.AddComponent<AudioSource>();
-        clicks.playOnAwake = false;
-        menu.main_Ui_source = clicks;
+        // The clicks play on a source kept across loads, so Play's click is heard to its end in the level.
+        menu.main_Ui_source = InterfaceSound.Source();
+        new GameObject("SceneMusic").AddComponent<SceneMusic>().tune = Sounds.GameSounds.MenuMusic;
         canvas.AddComponent<ClickSound>().play = menu.playClikAudio;
 
         menu.main_Panel = MenuMainPanel.Build(canvas, menu, faces);

@@ -7,21 +7,22 @@ using static Morvity.Scenes.LevelScreenStyle;
 
 namespace Morvity.Scenes;
 
-/// <summary>The menu's settings: the sound switch, the outside links, the version and the frame rate.</summary>
+/// <summary>The menu's settings: the sound and music switches, the outside links, the version and the frame rate.</summary>
 internal static class MenuSettingsPanel
 {
     private static readonly Vector2 LinkSize = new(360f, 150f);
 
     public static GameObject Build(GameObject canvas, MainSCgmManager menu)
     {
-        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "SettingsPanel", new Vector2(860f, 1000f), "Settings", Settings);
+        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "SettingsPanel", new Vector2(860f, 1230f), "Settings", Settings);
         UiNodes.CloseButton(card, menu.closeSettingPanel);
         SoundRow(card, menu);
+        MusicSwitchButton.AddTo(UiNodes.SwitchRow(card, "MusicRow", "Music", 380f, 760f));
 
-        menu.privacyPolicy_BTN = Link(card, "PrivacyPolicy", "Privacy", new Vector2(-195f, 420f), Home, menu.OpenPrivayPolicy);
-        menu.moreGames_BTN = Link(card, "MoreGames", "More games", new Vector2(195f, 420f), Next, menu.clickOnMoreGames);
-        menu.instagram_BTN = Link(card, "Instagram", "Instagram", new Vector2(-195f, 610f), Shop, menu.clickOnInstagram);
-        menu.facebook_BTN = Link(card, "Facebook", "Facebook", new Vector2(195f, 610f), UiStyle.Blue, menu.clickOnFacebookBtn);
+        menu.privacyPolicy_BTN = Link(card, "PrivacyPolicy", "Privacy", new Vector2(-195f, 650f), Home, menu.OpenPrivayPolicy);
+        menu.moreGames_BTN = Link(card, "MoreGames", "More games", new Vector2(195f, 650f), Next, menu.clickOnMoreGames);
+        menu.instagram_BTN = Link(card, "Instagram", "Instagram", new Vector2(-195f, 840f), Shop, menu.clickOnInstagram);
+        menu.facebook_BTN = Link(card, "Facebook", "Facebook", new Vector2(195f, 840f), UiStyle.Blue, menu.clickOnFacebookBtn);
 
         Text version = UiNodes.Label(card, "Version", "Morvity " + Application.version, 38f, MutedInk, UiAnchor.BottomLeft,
             new Vector2(60f, -50f), new Vector2(400f, 60f));
