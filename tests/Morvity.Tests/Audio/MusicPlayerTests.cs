@@ -84,7 +84,7 @@ public class MusicPlayerTests
         Assert.Equal(LevelScreenRig.MenuScene, rig.ActiveScene);
         AudioSourceOf(GameSounds.MenuMusic, out _);
 
-        Menus.MainSCgmManager.instance!.settingsPanel!.SetActive(true);
+        Morvity.Menus.MainSCgmManager.instance!.settingsPanel!.SetActive(true);
         rig.Test.Host.RunFrame();
         rig.Click("SettingsPanel/Card/MusicRow/MusicButton");
         Assert.Equal(0, Prefs.GetInt(MusicPlayer.MusicKey, -1));
