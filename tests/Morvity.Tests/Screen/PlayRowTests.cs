@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvity.Game.Line;
+using Morvity.Platform.Physics;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
 
@@ -50,5 +51,23 @@ public class PlayRowTests
 
         Assert.Null(GameObject.Find(LineCreator.LineObjectName));
         Assert.True(rig.Game.shop_BTN!.activeSelf);
+    }
+
+    /// <summary>Drawn from the sky onto the pause button and released there: the stroke ends and falls, nothing opens.</summary>
+    [Fact]
+    public void AStrokeReleasedOnThePauseButtonEndsThereAndOpensNothing()
+    {
+        using var rig = new LevelScreenRig();
+        Vector2 from = new(200f, 400f), pause = rig.CentreOf("PlayRow/PauseButton");
+        rig.Test.Host.Pointer.Press(from);
+        for (int i = 1; i <= 12; i++) rig.Test.Host.Pointer.MoveTo(Vector2.Lerp(from, pause, i / 12f));
+        rig.Test.Host.Pointer.Release();
+        rig.Test.Host.Pointer.MoveTo(new Vector2(300f, 500f));
+        rig.Test.Host.RunFrames(16);
+
+        GameObject line = GameObject.Find(LineCreator.LineObjectName)!;
+        Assert.Equal(RigidbodyType2D.Dynamic, line.GetComponent<Rigidbody2D>()!.bodyType);
+        Assert.False(LineCreator.instance is { IsDrawing: true });
+        Assert.False(rig.Game.PausePanel!.activeSelf);
     }
 }
