@@ -75,6 +75,9 @@ internal static partial class X11Native
     [LibraryImport(X11)]
     public static partial int XFree(IntPtr data);
 
+    [LibraryImport(X11)]
+    public static unsafe partial IntPtr XSetErrorHandler(delegate* unmanaged<IntPtr, IntPtr, int> handler);
+
     [LibraryImport(Xi)]
     public static partial int XIQueryVersion(IntPtr display, ref int major, ref int minor);
 

@@ -15,6 +15,8 @@ internal sealed class X11RawButtons : IDisposable
 {
     private const int LeftButton = 1;
 
+    private static int _errorsSeen;
+
     private readonly IntPtr _display;
     private readonly IntPtr _root;
     private readonly int _xiOpcode;
@@ -45,6 +47,7 @@ internal sealed class X11RawButtons : IDisposable
                 Debug.Log("input: no XInput 2.2, quick clicks shorter than a poll of the window may be missed");
                 return null;
             }
+            InstallErrorHandler();
             var listener = new X11RawButtons(display, opcode);
             listener.SelectRawButtons();
             return listener;
@@ -82,6 +85,19 @@ internal sealed class X11RawButtons : IDisposable
     {
         XCloseDisplay(_display);
         Marshal.FreeHGlobal(_event);
+    }
+
+    /// <summary>
+    /// Xlib's own handler ends the process on any protocol error, and asking about a window that closed a
+    /// moment ago is one. The handler is the process's, so it also covers raylib's connection.
+    /// </summary>
+    private static unsafe void InstallErrorHandler() => XSetErrorHandler(&OnXError);
+
+    [UnmanagedCallersOnly]
+    private static int OnXError(IntPtr display, IntPtr error)
+    {
+        if (Interlocked.Increment(ref _errorsSeen) == 1) Debug.LogWarning("input: an X request failed (a window closed?), carrying on");
+        return 0;
     }
 
     private unsafe void SelectRawButtons()
