@@ -2,6 +2,9 @@ using Morvity.Game.Level;
 using Morvity.Game.Level.Loading;
 using Morvity.Platform.Device;
 using Morvity.Platform.Hosts;
+using Morvity.Ads;
+using Morvity.Platform.Services.Ads;
+using Morvity.Platform.Services.Ads.House;
 using Morvity.Platform.Services.Analytics;
 using Morvity.Platform.Services.Crashes;
 using Morvity.Scenes;
@@ -35,6 +38,7 @@ public static class GameSetup
         engine.Services.Set<IAnalyticsService>(analytics);
         engine.Services.Set<IVendorAnalytics>(analytics);
         engine.Services.Set<ICrashReporter>(new CrashReportFolder(engine.Device.StateFolder, () => engine.World.ActiveScene.name));
+        engine.Services.Set<IAdMediation>(new HouseAdNetwork(HouseAdsFile.Load(AssetPaths.Root)));
         GameDesktopServices.Install(engine);
     }
 

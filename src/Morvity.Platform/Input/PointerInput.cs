@@ -40,6 +40,9 @@ public sealed class PointerInput
 
     public bool KeyPressed(Key key) => _keysPressed.Contains(key);
 
+    /// <summary>Takes a key press for one reader, so readers after it this frame do not see it.</summary>
+    public bool ConsumeKey(Key key) => _keysPressed.Remove(key);
+
     public void Press(Vector2 position) => Enqueue(new PointerEvent(PointerEventKind.Press, position));
 
     public void Move(Vector2 position) => Enqueue(new PointerEvent(PointerEventKind.Move, position));

@@ -6,7 +6,7 @@ using Morvity.Tests.Support;
 
 namespace Morvity.Tests.Analytics;
 
-/// <summary>The game's service object over scripted analytics backends, in a running test game.</summary>
+/// <summary>The analytics half of the game's service object over scripted backends, in a running test game.</summary>
 internal sealed class AnalyticsRig
 {
     private const int LevelScene = 2;
@@ -18,7 +18,10 @@ internal sealed class AnalyticsRig
         test.Engine.Services.Set<IAnalyticsService>(Analytics);
         test.Engine.Services.Set<IVendorAnalytics>(Analytics);
         test.Engine.Services.Set<ICrashReporter>(Crashes);
-        Facade = GameServices.Build().GetComponent<ZelvoAnalysisManager>()!;
+        var services = new Platform.Scenes.GameObject(GameServices.ObjectName);
+        Facade = services.AddComponent<ZelvoAnalysisManager>();
+        services.AddComponent<ZelvoSessionTimeManager>();
+        Platform.Scenes.GameObject.DontDestroyOnLoad(services);
     }
 
     public TestHost Test { get; }

@@ -9,6 +9,12 @@ public sealed class GeneralGameSettings
 
     /// <summary>The game's page in the store: shared with the won level's picture and opened to rate the game.</summary>
     public string storePageLink = "";
+
+    /// <summary>The ad-mediation key, kept as a setting rather than in the code; the house network needs none.</summary>
+    public string adSdkKey = "";
+
+    /// <summary>Where the remote settings document is fetched from; empty: nothing is fetched.</summary>
+    public string remoteConfigAddress = "";
     public int coinsEarndperLevel;
     public int save_stickman_limit;
     public int save_car_limit;

@@ -20,12 +20,16 @@ public sealed partial class Game_scneManager
     public GameObject? main_BTN;
     public GameObject? restart_BTN;
 
+    /// <summary>The hint and IQ buttons, which leave with the row.</summary>
+    public GameObject? rewardButtons;
+
     /// <summary>Once a line is being drawn only the restart button stays on the play row.</summary>
     public void HideGameplayButtons()
     {
         shop_BTN?.SetActive(false);
         ad_BTN?.SetActive(false);
         main_BTN?.SetActive(false);
+        rewardButtons?.SetActive(false);
         restart_BTN?.SetActive(true);
     }
 

@@ -21,6 +21,7 @@ public static class LevelScreen
         AddSoundAndHaptics(game);
 
         LevelScreenBar.Build(canvas, game, generator, pause);
+        LevelRewardButtons.Build(canvas, game);
         LevelPanels.Build(canvas, game, generator);
         LevelScreenMenus.Build(canvas, game, pause);
         // The level list starts its levels behind the same loading screen as the menu.

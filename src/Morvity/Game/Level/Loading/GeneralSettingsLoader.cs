@@ -13,6 +13,8 @@ internal static class GeneralSettingsLoader
         s.instagram_username = reader.Text(root, "instagram_username", "");
         s.facebook_page_ID = reader.Text(root, "facebook_page_ID", "");
         s.storePageLink = reader.Text(root, "storePageLink", "");
+        s.adSdkKey = reader.Text(root, "adSdkKey", "");
+        s.remoteConfigAddress = reader.Text(root, "remoteConfigAddress", "");
         s.coinsEarndperLevel = reader.Int(root, "coinsEarndperLevel", "", 0);
         s.save_stickman_limit = reader.Int(root, "save_stickman_limit", "", 0);
         s.save_car_limit = reader.Int(root, "save_car_limit", "", 0);

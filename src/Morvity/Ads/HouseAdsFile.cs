@@ -1,0 +1,73 @@
+using System.Text.Json;
+using Morvity.Platform.Diagnostics;
+using Morvity.Platform.Rendering;
+using Morvity.Platform.Services.Ads.House;
+
+namespace Morvity.Ads;
+
+/// <summary>Reads the house network's cross-promotion cards; a broken file leaves the built-in card.</summary>
+public static class HouseAdsFile
+{
+    public const string RelativePath = "settings/HouseAds.json";
+    private const long LargestFile = 256 * 1024;
+
+    public static HouseAdCatalog Load(string assetsRoot)
+    {
+        string path = Path.Combine(assetsRoot, RelativePath);
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists || info.Length > LargestFile)
+            {
+                Debug.LogWarning($"{path}: missing or too large, the house ads show the game's own card");
+                return new HouseAdCatalog();
+            }
+            using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path));
+            return new HouseAdCatalog
+            {
+                FullScreen = Cards(doc.RootElement, "fullScreen", path),
+                Rewarded = Cards(doc.RootElement, "rewarded", path),
+                Views = Cards(doc.RootElement, "views", path),
+            };
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Debug.LogWarning($"{path}: cannot be read ({ex.Message}), the house ads show the game's own card");
+            return new HouseAdCatalog();
+        }
+    }
+
+    private static List<HouseAdCard> Cards(JsonElement root, string name, string path)
+    {
+        var cards = new List<HouseAdCard>();
+        if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(name, out JsonElement list) || list.ValueKind != JsonValueKind.Array)
+        {
+            Debug.LogWarning($"{path}: \"{name}\" is not a list of cards");
+            return cards;
+        }
+        foreach (JsonElement item in list.EnumerateArray())
+        {
+            if (Card(item) is { } card) cards.Add(card);
+            else Debug.LogWarning($"{path}: a card of \"{name}\" needs a title, a body, an action and an accent [r, g, b]");
+        }
+        return cards;
+    }
+
+    private static HouseAdCard? Card(JsonElement item)
+    {
+        if (item.ValueKind != JsonValueKind.Object) return null;
+        string? title = Text(item, "title"), body = Text(item, "body"), action = Text(item, "action");
+        if (title == null || body == null || action == null) return null;
+        if (!item.TryGetProperty("accent", out JsonElement accent) || accent.ValueKind != JsonValueKind.Array || accent.GetArrayLength() != 3) return null;
+        var rgb = new byte[3];
+        int i = 0;
+        foreach (JsonElement c in accent.EnumerateArray())
+        {
+            if (c.ValueKind != JsonValueKind.Number || !c.TryGetByte(out rgb[i++])) return null;
+        }
+        return new HouseAdCard(title, body, action, new Color(rgb[0], rgb[1], rgb[2]));
+    }
+
+    private static string? Text(JsonElement item, string name) =>
+        item.TryGetProperty(name, out JsonElement v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
+}
