@@ -1,12 +1,13 @@
+using Morvity.Ads;
 using Morvity.Game.Level;
 using Morvity.Game.Level.Loading;
 using Morvity.Platform.Device;
 using Morvity.Platform.Hosts;
-using Morvity.Ads;
 using Morvity.Platform.Services.Ads;
 using Morvity.Platform.Services.Ads.House;
 using Morvity.Platform.Services.Analytics;
 using Morvity.Platform.Services.Crashes;
+using Morvity.Platform.Services.RemoteConfig;
 using Morvity.Scenes;
 using Morvity.Templates;
 
@@ -15,6 +16,10 @@ namespace Morvity;
 /// <summary>Everything the game puts into a fresh engine before its first frame.</summary>
 public static class GameSetup
 {
+    public const string RemoteDefaultsFile = "RemoteDefaults.json";
+    public const string RemoteCacheFile = "remote-settings.json";
+    public static readonly TimeSpan RemoteFetchTimeout = TimeSpan.FromSeconds(5);
+
     public static void Install(Engine engine)
     {
         engine.Services.Set(GameSettingsFiles.Load(AssetPaths.Root, GameTemplates.Library));
@@ -39,6 +44,11 @@ public static class GameSetup
         engine.Services.Set<IVendorAnalytics>(analytics);
         engine.Services.Set<ICrashReporter>(new CrashReportFolder(engine.Device.StateFolder, () => engine.World.ActiveScene.name));
         engine.Services.Set<IAdMediation>(new HouseAdNetwork(HouseAdsFile.Load(AssetPaths.Root)));
+        engine.Services.Set<IRemoteConfig>(new HttpRemoteConfig(
+            engine.Services.Get<GameSettingsData>().General.remoteConfigAddress,
+            Path.Combine(AssetPaths.Root, "settings", RemoteDefaultsFile),
+            Path.Combine(engine.Device.DataFolder, RemoteCacheFile),
+            RemoteFetchTimeout));
         GameDesktopServices.Install(engine);
     }
 

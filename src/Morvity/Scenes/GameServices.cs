@@ -23,10 +23,13 @@ public static class GameServices
         Engine.Current.World.Build(() =>
         {
             services = new GameObject(ObjectName);
-            services.AddComponent<ZelvoAnalysisManager>();
+            ZelvoAnalysisManager analytics = services.AddComponent<ZelvoAnalysisManager>();
             services.AddComponent<ZelvoSessionTimeManager>();
-            ConfigureAds(services.AddComponent<AdController>());
+            AdController ads = services.AddComponent<AdController>();
+            ConfigureAds(ads);
             services.AddComponent<InAppPurchaseManager>();
+            services.AddComponent<FireBaseRemoteConfig_K>();
+            analytics.OnFirebaseInitialized.AddListener(ads.FetchFireBase);
             GameObject.DontDestroyOnLoad(services);
         });
         return services!;

@@ -94,17 +94,18 @@ public sealed class HouseAdScreen : Component
         UiFactory.Dim(root, "Veil");
         Panel panel = UiFactory.Panel(root, "Card");
         panel.rectTransform.Place(UiAnchor.Center, new Vector2(0f, 40f), new Vector2(900f, 1240f));
+        bool clip = _clipSeconds > 0f;
         Image header = UiFactory.Image(panel.transform, "Header", card.Accent, 48f);
-        header.rectTransform.Place(UiAnchor.TopCenter, new Vector2(0f, 30f), new Vector2(840f, 420f));
+        header.rectTransform.Place(UiAnchor.TopCenter, new Vector2(0f, 30f), new Vector2(840f, clip ? 300f : 420f));
         Text sponsored = UiFactory.Text(header.transform, _clipSeconds > 0f ? "Rewarded video" : "Ad", 40f, Color.White, "Sponsored");
         sponsored.rectTransform.Place(UiAnchor.TopLeft, new Vector2(36f, 24f), new Vector2(400f, 60f));
         sponsored.alignment = TextAnchor.MiddleLeft;
         Text title = UiFactory.Text(header.transform, card.Title, 96f, Color.White, "Title");
-        title.rectTransform.Place(UiAnchor.Center, new Vector2(0f, 30f), new Vector2(780f, 260f));
-        if (_clipSeconds > 0f) _clip = HouseAdClip.Build(panel.transform, card.Accent, new Vector2(0f, 480f));
-        Text body = UiFactory.Text(panel.transform, card.Body, 54f, UiStyle.Ink, "Body");
-        body.rectTransform.Place(UiAnchor.TopCenter, new Vector2(0f, _clipSeconds > 0f ? 830f : 520f), new Vector2(780f, 220f));
-        if (_clipSeconds > 0f)
+        title.rectTransform.Place(UiAnchor.Center, new Vector2(0f, 30f), new Vector2(780f, clip ? 180f : 260f));
+        if (clip) _clip = HouseAdClip.Build(panel.transform, card.Accent, new Vector2(0f, 360f));
+        Text body = UiFactory.Text(panel.transform, card.Body, clip ? 46f : 54f, UiStyle.Ink, "Body");
+        body.rectTransform.Place(UiAnchor.TopCenter, new Vector2(0f, clip ? 760f : 520f), new Vector2(780f, clip ? 170f : 220f));
+        if (clip)
         {
             _status = UiFactory.Text(panel.transform, $"Reward in {_clipSeconds:0} s", 48f, UiStyle.MutedInk, "Status");
             _status.rectTransform.Place(UiAnchor.BottomCenter, new Vector2(0f, -200f), new Vector2(780f, 80f));

@@ -12,7 +12,7 @@ namespace Morvity.Platform.Services.Ads.House;
 internal sealed class HouseAdView
 {
     public const int SortingOrder = 900;
-    private const float BannerHeight = 150f;
+    private const float BannerHeight = 110f;
     private static readonly Vector2 MRecSize = new(360f, 300f);
 
     private readonly string _adUnitId;
@@ -68,8 +68,8 @@ internal sealed class HouseAdView
         }
         else
         {
-            mark.rectTransform.Place(UiAnchor.MiddleLeft, new Vector2(16f, 0f), new Vector2(110f, 110f));
-            Label(view.transform, Card.Title + ": " + Card.Body, 40f, ink).rectTransform.Stretch(146f, 10f, 20f, 16f);
+            mark.rectTransform.Place(UiAnchor.MiddleLeft, new Vector2(14f, 0f), new Vector2(76f, 76f));
+            Label(view.transform, Card.Title + ": " + Card.Body, 36f, ink).rectTransform.Stretch(104f, 8f, 56f, 14f);
         }
         Label(view.transform, "Ad", 26f, UiStyle.MutedInk).rectTransform.Place(UiAnchor.TopRight, new Vector2(-12f, 4f), new Vector2(60f, 34f));
         return canvas;

@@ -1,0 +1,127 @@
+using Morvity.Analytics;
+using Morvity.Platform.Scenes;
+using Morvity.Platform.Services.RemoteConfig;
+using Morvity.Platform.Storage;
+using Morvity.Tests.Ads;
+using Morvity.Tests.Storage;
+using Morvity.Tests.Support;
+
+namespace Morvity.Tests.RemoteConfig;
+
+public class RemoteFetchTests
+{
+    private const string Red = "<color=Red><b>Firebase Local Json Activated</b></color>";
+    private const string Green = "<color=Green><b>Firebase Online Json Activated</b></color>";
+
+    [Fact]
+    public void AGoodDocumentSetsTheLevelVariantAndIsKeptForTheNextFailure()
+    {
+        using var server = new LocalSettingsServer { Body = "{\"levelvariantion\": 2, \"other\": \"x\"}" };
+        using var folder = new TempFolder();
+        using TestHost test = new LevelFixture().WithCatalogues().StartGame();
+        AdRig rig = Rig(test, Http(server.Address, folder));
+        Fetch(rig);
+
+        Assert.Contains("Fetch completed successfully!", rig.Lines);
+        Assert.Contains(Green, rig.Lines);
+        Assert.Contains("Remote Config Value: 2", rig.Lines);
+        Assert.Equal(2, Prefs.GetInt("Remote_Config_Lvl"));
+        Assert.Equal(2.0, rig.Controller.fetchValue["levelvariantion"].DoubleValue);
+
+        server.Status = 500;
+        var nextRun = Http(server.Address, folder);
+        Assert.Equal(2.0, nextRun.AllValues["levelvariantion"].DoubleValue);
+        Task failing = nextRun.FetchAsync(TimeSpan.Zero);
+        Assert.Throws<AggregateException>(() => failing.Wait(TimeSpan.FromSeconds(5)));
+        Assert.Equal(LastFetchStatus.Failure, nextRun.Info.LastFetchStatus);
+        Assert.Equal(2.0, nextRun.AllValues["levelvariantion"].DoubleValue);
+    }
+
+    /// <summary>What the server does wrong, and whether the answer is slow.</summary>
+    [Theory]
+    [InlineData(500, "{\"levelvariantion\": 2}", 0)]
+    [InlineData(200, "{\"levelvariantion\": 2", 0)]
+    [InlineData(200, "[2]", 0)]
+    [InlineData(200, "{\"levelvariantion\": 2}", 3000)]
+    public void AFailedFetchLogsAndChangesNothing(int status, string body, int delayMs)
+    {
+        using var server = new LocalSettingsServer { Status = status, Body = body, Delay = TimeSpan.FromMilliseconds(delayMs) };
+        using var folder = new TempFolder();
+        using TestHost test = new LevelFixture().WithCatalogues().StartGame(("Remote_Config_Lvl", 3));
+        AdRig rig = Rig(test, Http(server.Address, folder));
+        Fetch(rig);
+
+        Assert.Equal(new[] { "Fetch encountered an error.", Red, "Fetch failed for unknown reason" },
+            rig.Lines.Where(l => l.StartsWith("Fetch", StringComparison.Ordinal) || l.Contains("Json Activated")));
+        Assert.DoesNotContain(rig.Lines, l => l.StartsWith("Remote Config Value", StringComparison.Ordinal));
+        Assert.Equal(3, Prefs.GetInt("Remote_Config_Lvl"));
+        Assert.False(File.Exists(Path.Combine(folder.Root, "cache.json")));
+        Assert.Contains(rig.Lines, l => l.StartsWith("remote settings from", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void NoAddressUsesTheShippedDefaultsWithOneLine()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(Path.Combine(folder.Root, "defaults.json"), "{\"levelvariantion\": 1}");
+        using TestHost test = new LevelFixture().WithCatalogues().StartGame();
+        AdRig rig = Rig(test, Http("", folder));
+        Fetch(rig);
+
+        Assert.Single(rig.Lines, l => l.StartsWith("remote settings:", StringComparison.Ordinal));
+        Assert.Equal(1, Prefs.GetInt("Remote_Config_Lvl"));
+    }
+
+    /// <summary>The remote value and what "Remote_Config_Lvl" holds afterwards (it held 7 before).</summary>
+    [Theory]
+    [InlineData("levelvariantion", 2.9, 2)]
+    [InlineData("levelvariantion", -1.5, -1)]
+    [InlineData("level", 2, 2)]
+    [InlineData("variant_two", 2, 7)]
+    [InlineData("levelvariantion", 1e20, 7)]
+    [InlineData("levelvariantion", double.NaN, 7)]
+    public void TheVariantIsTheWholePartOfAMatchingNumber(string key, double value, int stored)
+    {
+        using TestHost test = new LevelFixture().WithCatalogues().StartGame(("Remote_Config_Lvl", 7));
+        var remote = new ScriptedRemoteConfig { NextValues = { [key] = RemoteValue.Of(value) } };
+        AdRig rig = Rig(test, remote);
+        Fetch(rig);
+        Assert.Equal(stored, Prefs.GetInt("Remote_Config_Lvl"));
+        Assert.Contains($"Remote Config Value: {stored}", rig.Lines);
+    }
+
+    [Fact]
+    public void ATextValueIsLoggedAndIgnored()
+    {
+        using TestHost test = new LevelFixture().WithCatalogues().StartGame();
+        var remote = new ScriptedRemoteConfig { NextValues = { ["levelvariantion"] = RemoteValue.Of("two") } };
+        AdRig rig = Rig(test, remote);
+        Fetch(rig);
+        Assert.False(Prefs.HasKey("Remote_Config_Lvl"));
+        Assert.Contains("remote value \"levelvariantion\" = \"two\" is not a number, it is ignored", rig.Lines);
+        Assert.Contains("Remote Config Value: 0", rig.Lines);
+    }
+
+    private static HttpRemoteConfig Http(string address, TempFolder folder) =>
+        new(address, Path.Combine(folder.Root, "defaults.json"), Path.Combine(folder.Root, "cache.json"), TimeSpan.FromMilliseconds(500));
+
+    private static AdRig Rig(TestHost test, IRemoteConfig remote)
+    {
+        test.Engine.Services.Set(remote);
+        var rig = new AdRig(test);
+        var listener = new GameObject("remote listener");
+        listener.AddComponent<FireBaseRemoteConfig_K>();
+        return rig;
+    }
+
+    private static void Fetch(AdRig rig)
+    {
+        rig.Controller.FetchFireBase();
+        rig.Test.Host.RunUntil(() =>
+        {
+            Thread.Sleep(2);
+            return rig.Lines.Any(l => l.Contains("Json Activated") || l.Contains("still pending"));
+        }, 3000);
+        rig.Test.Host.RunFrames(2);
+    }
+}
