@@ -74,6 +74,7 @@ public sealed partial class AdController : Component
     protected override void Start()
     {
         Screen.sleepTimeout = Platform.Device.DeviceState.NeverSleep;
+        ReviewManager();
         if (Sdk != null)
         {
             Sdk.OnSdkInitializedEvent += OnSdkInitialized;
