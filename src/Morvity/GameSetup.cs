@@ -1,6 +1,7 @@
 using Morvity.Ads;
 using Morvity.Game.Level;
 using Morvity.Game.Level.Loading;
+using Morvity.Menus;
 using Morvity.Platform.Device;
 using Morvity.Platform.Hosts;
 using Morvity.Platform.Services.Ads;
@@ -22,7 +23,7 @@ public static class GameSetup
 
     public static void Install(Engine engine)
     {
-        engine.Services.Set(GameSettingsFiles.Load(AssetPaths.Root, GameTemplates.Library));
+        UseSettings(engine, GameSettingsFiles.Load(AssetPaths.Root, GameTemplates.Library));
         InstallLocalServices(engine);
         // The privacy policy is a document of the game's data, opened by file address.
         LinkOpener.AllowDocumentsIn(AssetPaths.Root);
@@ -50,6 +51,14 @@ public static class GameSetup
             Path.Combine(engine.Device.DataFolder, RemoteCacheFile),
             RemoteFetchTimeout));
         GameDesktopServices.Install(engine);
+    }
+
+    /// <summary>The settings of this run, with the shop items the player unlocked in earlier runs unlocked again.</summary>
+    public static void UseSettings(Engine engine, GameSettingsData settings)
+    {
+        engine.MakeCurrent();
+        ShopUnlocks.Apply(settings.General);
+        engine.Services.Set(settings);
     }
 
     public static void RegisterScenes(Engine engine)

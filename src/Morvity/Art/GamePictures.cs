@@ -24,6 +24,7 @@ public static class GamePictures
         EffectPictures.Register,
         BackgroundPictures.Register,
         LineArt.Register,
+        ShopTabPictures.Register,
         HazardPictures.Register,
         TrapPictures.Register,
         TrapTriggerPictures.Register,

@@ -92,6 +92,9 @@ internal sealed class LevelFixture
         return this;
     }
 
+    /// <summary>Scenes that take the place of the game's own at their build index.</summary>
+    public List<SceneLayout> SceneStandIns { get; } = new();
+
     /// <summary>A headless game over these settings, with the given keys already stored.</summary>
     public TestHost StartGame(params (string key, int value)[] keys) => StartGameIn(null, keys);
 
@@ -100,8 +103,9 @@ internal sealed class LevelFixture
     {
         var test = new TestHost(engine =>
         {
-            engine.Services.Set(new GameSettingsData(Levels, General, Array.Empty<string>()));
+            Morvity.GameSetup.UseSettings(engine, new GameSettingsData(Levels, General, Array.Empty<string>()));
             Morvity.GameSetup.RegisterScenes(engine);
+            foreach (SceneLayout layout in SceneStandIns) engine.Scenes.Register(layout);
         }, dataFolder: dataFolder);
         foreach ((string key, int value) in keys) Prefs.SetInt(key, value);
         return test;

@@ -1,6 +1,7 @@
 using Morvity.Ads;
 using Morvity.Game.Level;
 using GameLevel = Morvity.Game.Level.Level;
+using Morvity.Menus;
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
@@ -49,15 +50,21 @@ public sealed partial class Game_scneManager
     }
 
     /// <summary>
-    /// Every fifth open level may bring the random vehicle offer. Until the offer exists its turn still
-    /// resets the counter, and the next level loads as the offer would load it.
+    /// Every fifth open level may bring the random vehicle offer, which then loads the next level itself.
+    /// Without the offer's controller the next level loads at once.
     /// </summary>
     public void CheckforPropLvl()
     {
         int c = Prefs.GetInt(ProgressKeys.PlayerPropTimes, 0) + 1;
-        bool offerDue = Prefs.GetInt(ProgressKeys.OpenLevels, 0) % 5 == 0 && c >= generalGameSettings.showPropUnlock_PopUp_After;
-        Prefs.SetInt(ProgressKeys.PlayerPropTimes, offerDue ? 0 : c);
-        SceneManager.LoadScene(LevelScene);
+        if (Prefs.GetInt(ProgressKeys.OpenLevels, 0) % 5 != 0 || c < generalGameSettings.showPropUnlock_PopUp_After)
+        {
+            SceneManager.LoadScene(LevelScene);
+            Prefs.SetInt(ProgressKeys.PlayerPropTimes, c);
+            return;
+        }
+        if (PropManager.instance is { } offer) offer.RandomPropUnlock();
+        else SceneManager.LoadScene(LevelScene);
+        Prefs.SetInt(ProgressKeys.PlayerPropTimes, 0);
     }
 
     public void restartLevel()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvity.Game.Level;
 using Morvity.Game.Play;
+using Morvity.Menus;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
@@ -69,15 +70,22 @@ public static class LevelPanels
         game.losePanel = layer;
     }
 
-    /// <summary>The offer's frame with an empty picture slot; the offer itself fills it and shows it.</summary>
+    /// <summary>The random vehicle offer: the vehicle's picture, a watch button and a way out; the offer fills and shows it.</summary>
     private static GameObject BuildOfferFrame(GameObject canvas, Game_scneManager game)
     {
-        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "PropPanel", new Vector2(860f, 960f), "New Vehicle!", Shop);
+        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "PropPanel", new Vector2(860f, 1080f), "New Vehicle!", Shop);
         Image slot = UiNodes.Plate(card, "PropSlot", Well, 40f, UiAnchor.TopCenter, new Vector2(0f, 140f), new Vector2(680f, 420f));
         slot.raycastTarget = false;
-        Image picture = UiNodes.Plate(slot.gameObject, "PropImage", Color.Clear, 0f, UiAnchor.Center, Vector2.Zero, new Vector2(600f, 360f));
+        Image picture = UiNodes.Plate(slot.gameObject, "PropImage", Color.White, 0f, UiAnchor.Center, Vector2.Zero, new Vector2(600f, 380f));
         picture.preserveAspect = true;
         picture.raycastTarget = false;
+        UiNodes.Label(card, "Pitch", "Watch a short video and drive it now!", 48f, MutedInk,
+            UiAnchor.TopCenter, new Vector2(0f, 585f), new Vector2(760f, 70f));
+        PropManager offer = new GameObject("PropManager").AddComponent<PropManager>();
+        offer.PropPanel = layer;
+        offer.PropImage = picture;
+        UiNodes.TextButton(card, "Watch", "Unlock", UiIcons.Video, Next, UiAnchor.BottomCenter, new Vector2(0f, -250f),
+            new Vector2(560f, WideButtonHeight), offer.RequestForRewardedProp);
         UiNodes.TextButton(card, "NoThanks", "No thanks", null, Settings, UiAnchor.BottomCenter, new Vector2(0f, -60f),
             new Vector2(460f, 150f), game.NoThanks);
         layer.SetActive(false);
