@@ -18,12 +18,17 @@ internal sealed class ShopRig : IDisposable
     public const int MenuScene = 1;
     public const int LevelScene = 2;
 
-    public ShopRig(params (string key, int value)[] keys)
+    public ShopRig(params (string key, int value)[] keys) : this(null, keys)
+    {
+    }
+
+    /// <summary>Over a given data folder, so a second rig finds what the first one stored.</summary>
+    public ShopRig(string? dataFolder, params (string key, int value)[] keys)
     {
         Fixture = new LevelFixture().WithCatalogues(mainCount: 12);
         Stock(Fixture.General);
         Fixture.SceneStandIns.Add(new SceneLayout(MenuScene, "ShopMenu", BuildMenu));
-        Test = Fixture.StartGame(keys);
+        Test = Fixture.StartGame(dataFolder, keys);
         Test.Host.LoadScene(MenuScene);
         Test.Host.RunFrames(2);
     }
