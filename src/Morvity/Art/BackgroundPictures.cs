@@ -16,6 +16,9 @@ public static class BackgroundPictures
     public const string DesertIcon = "icon_background_desert";
     public const string NightIcon = "icon_background_night";
 
+    /// <summary>The later backgrounds: each picture is "bg_" and its name, its icon "icon_background_" and its name.</summary>
+    public static readonly string[] Worlds = { "snow", "beach", "city", "autumn", "candy" };
+
     public const int Width = 540;
     public const int Height = 960;
 
@@ -29,6 +32,8 @@ public static class BackgroundPictures
         Register(Meadow, MeadowIcon, BackgroundScenes.PaintMeadow);
         Register(Desert, DesertIcon, BackgroundScenes.PaintDesert);
         Register(Night, NightIcon, BackgroundScenes.PaintNight);
+        Action<Canvas>[] worlds = { BackgroundWorlds.PaintSnow, BackgroundWorlds.PaintBeach, BackgroundWorlds.PaintCity, BackgroundWorlds.PaintAutumn, BackgroundWorlds.PaintCandy };
+        for (int i = 0; i < Worlds.Length; i++) Register("bg_" + Worlds[i], "icon_background_" + Worlds[i], worlds[i]);
     }
 
     private static void Register(string name, string icon, Action<Canvas> paint)

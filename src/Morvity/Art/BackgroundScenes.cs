@@ -59,21 +59,21 @@ internal static class BackgroundScenes
     }
 
     // Mist rising from below, so a gap in the level reads as a drop rather than as more ground.
-    private static void Haze(Canvas canvas, float top, Color color) =>
+    internal static void Haze(Canvas canvas, float top, Color color) =>
         canvas.Fill(Shapes.Rect(new Vector2(-20f, -20f), new Vector2(W + 20f, top)),
             Paints.Vertical(top, color.WithAlpha(0f), 120f, color.WithAlpha(0.9f)));
 
-    private static void Hills(Canvas canvas, Func<float, float> height, Color color) =>
+    internal static void Hills(Canvas canvas, Func<float, float> height, Color color) =>
         canvas.Fill(Shapes.Below(height, -20f, W + 20f, -20f), color);
 
     // A round sun or moon with a wide soft halo.
-    private static void Glow(Canvas canvas, Vector2 center, float radius, Color disk, Color halo)
+    internal static void Glow(Canvas canvas, Vector2 center, float radius, Color disk, Color halo)
     {
         canvas.Fill(Shapes.Circle(center, radius * 3.2f), Paints.Radial(center, radius * 3.2f, (0f, halo.WithAlpha(0.4f)), (0.35f, halo.WithAlpha(0.18f)), (1f, halo.WithAlpha(0f))));
         canvas.Fill(Shapes.Circle(center, radius), disk);
     }
 
-    private static void Cloud(Canvas canvas, Vector2 at, float size, Color color)
+    internal static void Cloud(Canvas canvas, Vector2 at, float size, Color color)
     {
         (float dx, float dy, float r)[] puffs = { (-52f, 0f, 26f), (-18f, 14f, 38f), (24f, 8f, 32f), (56f, -2f, 22f) };
         Shape cloud = Shapes.RoundedRect(at + new Vector2(-78f, -26f) * size, at + new Vector2(78f, 4f) * size, 15f * size);
@@ -84,7 +84,7 @@ internal static class BackgroundScenes
         canvas.Fill(belly, new Color(120, 150, 190, 40));
     }
 
-    private static void Trees(Canvas canvas, Func<float, float> ground, Color color, float[] xs)
+    internal static void Trees(Canvas canvas, Func<float, float> ground, Color color, float[] xs)
     {
         foreach (float x in xs)
         {

@@ -12,11 +12,23 @@ public static class LineArt
     public const string InkIcon = "icon_line_ink";
     public const string CrayonIcon = "icon_line_crayon";
     public const string DashedIcon = "icon_line_dashed";
+    public const string CandyIcon = "icon_line_candy";
+    public const string NeonIcon = "icon_line_neon";
+    public const string GoldIcon = "icon_line_gold";
 
     public static readonly Color Ink = new(34, 36, 52);
     public static readonly Color Crayon = new(38, 104, 224);
     public static readonly Color Dashed = new(92, 52, 140);
     public static readonly Color Warning = new(235, 40, 40);
+    public static readonly Color CandyBase = new(255, 250, 250);
+    public static readonly Color CandyStripe = new(228, 36, 72);
+    public static readonly Color NeonCore = new(210, 255, 250);
+    public static readonly Color NeonGlow = new(0, 214, 222, 110);
+    public static readonly Color Gold = new(255, 196, 40);
+    public static readonly Color GoldEdge = new(150, 96, 10);
+
+    /// <summary>The candy style's red stripes and white gaps, in world units.</summary>
+    public const float CandyStripeLength = 0.2f;
 
     /// <summary>The dashed style's dash and gap, in world units.</summary>
     public const float DashLength = 0.3f;
@@ -30,6 +42,9 @@ public static class LineArt
         GamePictures.Register(InkIcon, () => PaintIcon(PaintInk, solidShadow: true));
         GamePictures.Register(CrayonIcon, () => PaintIcon(PaintCrayon, solidShadow: true));
         GamePictures.Register(DashedIcon, () => PaintIcon(PaintDashed, solidShadow: false));
+        GamePictures.Register(CandyIcon, () => PaintIcon(PaintCandy, solidShadow: true));
+        GamePictures.Register(NeonIcon, () => PaintIcon(PaintNeon, solidShadow: false));
+        GamePictures.Register(GoldIcon, () => PaintIcon(PaintGold, solidShadow: true));
     }
 
     /// <summary>The icon spans −1..1 design units on both axes.</summary>
@@ -65,10 +80,34 @@ public static class LineArt
         FillStroke(canvas, wave, 0, wave.Length - 1, p => p, waxy);
     }
 
-    private static void PaintDashed(Canvas canvas, Vector2[] wave)
+    private static void PaintCandy(Canvas canvas, Vector2[] wave)
+    {
+        // A thin edge keeps the white readable on a light sky.
+        FillStroke(canvas, wave, 0, wave.Length - 1, p => p, Paints.Solid(Paints.Shade(CandyStripe, 0.7f)), StrokeRadius * 1.18f);
+        FillStroke(canvas, wave, 0, wave.Length - 1, p => p, Paints.Solid(CandyBase));
+        PaintDashes(canvas, wave, 0.12f, 0.3f, CandyStripe, shadow: false);
+    }
+
+    private static void PaintNeon(Canvas canvas, Vector2[] wave)
+    {
+        FillStroke(canvas, wave, 0, wave.Length - 1, p => p, Paints.Solid(NeonGlow.WithAlpha(0.25f)), StrokeRadius * 2.6f);
+        FillStroke(canvas, wave, 0, wave.Length - 1, p => p, Paints.Solid(NeonGlow), StrokeRadius * 1.7f);
+        FillStroke(canvas, wave, 0, wave.Length - 1, p => p, Paints.Solid(NeonCore));
+    }
+
+    private static void PaintGold(Canvas canvas, Vector2[] wave)
+    {
+        FillStroke(canvas, wave, 0, wave.Length - 1, p => p, Paints.Solid(GoldEdge), StrokeRadius * 1.4f);
+        FillStroke(canvas, wave, 0, wave.Length - 1, p => p, Paints.Solid(Gold));
+        FillStroke(canvas, wave, 0, wave.Length - 1, p => p + new Vector2(0f, StrokeRadius * 0.4f),
+            Paints.Solid(Color.White.WithAlpha(0.45f)), StrokeRadius * 0.3f);
+    }
+
+    private static void PaintDashed(Canvas canvas, Vector2[] wave) => PaintDashes(canvas, wave, 0.2f, 0.6f, Dashed, shadow: true);
+
+    private static void PaintDashes(Canvas canvas, Vector2[] wave, float dash, float period, Color colour, bool shadow)
     {
         // Along the centre line; the round ends take a radius from each side of a gap.
-        const float dash = 0.2f, period = 0.6f;
         float travelled = 0f;
         int start = -1;
         for (int i = 1; i < wave.Length; i++)
@@ -79,8 +118,8 @@ public static class LineArt
             if (inDash && start < 0) start = i - 1;
             if ((!inDash || i == wave.Length - 1) && start >= 0)
             {
-                FillShadow(canvas, wave, start, inDash ? i : i - 1);
-                FillStroke(canvas, wave, start, inDash ? i : i - 1, p => p, Paints.Solid(Dashed));
+                if (shadow) FillShadow(canvas, wave, start, inDash ? i : i - 1);
+                FillStroke(canvas, wave, start, inDash ? i : i - 1, p => p, Paints.Solid(colour));
                 start = -1;
             }
         }

@@ -39,7 +39,7 @@ public static class ShopCard
     private static void AddLock(GameObject root)
     {
         GameObject locked = UiNodes.Fill(root, "Lock");
-        Image veil = UiNodes.Plate(locked, "Veil", new Color(40, 44, 70, 70), 30f, UiAnchor.TopCenter, new Vector2(0f, 16f), new Vector2(268f, 228f));
+        Image veil = UiNodes.Plate(locked, "Veil", new Color(255, 255, 255, 110), 30f, UiAnchor.TopCenter, new Vector2(0f, 16f), new Vector2(268f, 228f));
         veil.raycastTarget = false;
         Image badge = UiNodes.Plate(locked, "Badge", new Color(46, 51, 80, 220), 36f, UiAnchor.TopCenter, new Vector2(0f, 94f), new Vector2(72f, 72f));
         badge.raycastTarget = false;

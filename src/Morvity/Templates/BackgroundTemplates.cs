@@ -16,6 +16,7 @@ public static class BackgroundTemplates
         library.Register(Meadow, root => Build(root, BackgroundPictures.Meadow));
         library.Register(Desert, root => Build(root, BackgroundPictures.Desert));
         library.Register(Night, root => Build(root, BackgroundPictures.Night));
+        foreach (string world in BackgroundPictures.Worlds) library.Register("background_" + world, root => Build(root, "bg_" + world));
     }
 
     private static void Build(GameObject root, string picture)

@@ -26,6 +26,7 @@ public static class GameTemplates
         WinFlagTemplate.Register,
         CarClassicTemplates.Register,
         VehicleTemplates.Register,
+        ShopVehicleTemplates.Register,
         CharacterTemplates.Register,
         EffectTemplates.Register,
         ImpactTemplates.Register,

@@ -17,6 +17,9 @@ public static class LineTemplates
     public const string Ink = "line_ink";
     public const string Crayon = "line_crayon";
     public const string Dashed = "line_dashed";
+    public const string Candy = "line_candy";
+    public const string Neon = "line_neon";
+    public const string Gold = "line_gold";
     public const string RedInk = "red_ink";
 
     public const string LineTag = "line";
@@ -39,10 +42,19 @@ public static class LineTemplates
         library.Register(Ink, root => BuildLine(root, Ink, LineArt.Ink, 0f));
         library.Register(Crayon, root => BuildLine(root, Crayon, LineArt.Crayon, 0f));
         library.Register(Dashed, root => BuildLine(root, Dashed, LineArt.Dashed, LineArt.DashLength));
+        library.Register(Candy, root => BuildLine(root, Candy, LineArt.CandyBase, 0f,
+            new LineTrimLook(LineArt.CandyStripe, Width, LineArt.CandyStripeLength, LineOrder + 1)));
+        library.Register(Neon, root => BuildLine(root, Neon, LineArt.NeonCore, 0f,
+            new LineTrimLook(LineArt.NeonGlow, Width * 2.2f, 0f, LineOrder - 1)));
+        library.Register(Gold, root => BuildLine(root, Gold, LineArt.Gold, 0f,
+            new LineTrimLook(LineArt.GoldEdge, Width * 1.5f, 0f, LineOrder - 1)));
         library.Register(RedInk, BuildWarning);
     }
 
-    private static void BuildLine(GameObject root, string style, Color colour, float dashLength)
+    /// <summary>One extra polyline of a style: its colour, width, dashes and layer.</summary>
+    private readonly record struct LineTrimLook(Color colour, float width, float dashLength, int order);
+
+    private static void BuildLine(GameObject root, string style, Color colour, float dashLength, params LineTrimLook[] trims)
     {
         root.tag = LineTag;
         LineRenderer stroke = root.AddComponent<LineRenderer>();
@@ -64,6 +76,27 @@ public static class LineTemplates
 
         root.AddComponent<MLine>();
         root.AddComponent<LineLanding>();
+        if (trims.Length > 0) AddTrims(root, stroke, trims);
+    }
+
+    // Looks only: the line's collider and its width come from the main polyline alone.
+    private static void AddTrims(GameObject root, LineRenderer stroke, LineTrimLook[] looks)
+    {
+        LineTrim trim = root.AddComponent<LineTrim>();
+        trim.source = stroke;
+        foreach (LineTrimLook look in looks)
+        {
+            var part = new GameObject("trim");
+            part.transform.SetParent(root.transform, false);
+            LineRenderer polyline = part.AddComponent<LineRenderer>();
+            polyline.useWorldSpace = false;
+            polyline.positionCount = stroke.positionCount;
+            polyline.startWidth = polyline.endWidth = look.width;
+            polyline.color = look.colour;
+            polyline.dashLength = look.dashLength;
+            polyline.sortingOrder = look.order;
+            trim.trims.Add(polyline);
+        }
     }
 
     private static void BuildWarning(GameObject root)

@@ -87,12 +87,15 @@ public static class VehicleTemplates
 
     public static void Register(TemplateLibrary library)
     {
-        foreach (VehicleDesign design in new[] { DirtBike, MonsterTruck })
-        {
-            library.Register(design.name, root => BuildPlayerVehicle(root, design));
-            library.Register(design.previewName, root => VehicleFrame.AddLook(root, design));
-        }
+        foreach (VehicleDesign design in new[] { DirtBike, MonsterTruck }) RegisterPlayerVehicle(library, design);
         library.Register(OtherCar, BuildOtherCar);
+    }
+
+    /// <summary>A player's vehicle and its shop preview, under the design's names.</summary>
+    public static void RegisterPlayerVehicle(TemplateLibrary library, VehicleDesign design)
+    {
+        library.Register(design.name, root => BuildPlayerVehicle(root, design));
+        library.Register(design.previewName, root => VehicleFrame.AddLook(root, design));
     }
 
     private static void BuildPlayerVehicle(GameObject root, VehicleDesign design)
