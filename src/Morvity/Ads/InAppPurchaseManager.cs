@@ -44,9 +44,8 @@ public sealed partial class InAppPurchaseManager : Component
     {
         switch (rewardIndex)
         {
-            // The shop's items and the vehicle offer take their codes here once they exist.
             case 1 or 4 or 5 or 6:
-                Debug.Log($"reward {rewardIndex} has no receiver in this scene, it is dropped");
+                GiveShopReward();
                 break;
             case 7:
                 MainSCgmManager.instance?.UnlockMode(0);
@@ -69,6 +68,7 @@ public sealed partial class InAppPurchaseManager : Component
     public void NoRewardedVideo_Available()
     {
         Debug.Log("No rewareded Ad available");
+        if (rewardIndex == 1) ShowShopNotice();
     }
 
     public void MrecLoaded() => Debug.LogWarning("MREC Loaded");

@@ -63,10 +63,10 @@ public sealed partial class MainSCgmManager
 
     public void closeSettingPanel() => settingsPanel?.SetActive(false);
 
-    /// <summary>The shop opens over whatever the menu shows.</summary>
-    public void OpenStorefromGame() => shop_panel?.SetActive(true);
+    /// <summary>The shop opens over whatever the menu shows; closing it brings that back.</summary>
+    public void OpenStorefromGame() => ShopList.instance?.clickOnShopbtn();
 
-    public void closeStorePanel() => shop_panel?.SetActive(false);
+    public void closeStorePanel() => ShopList.instance?.closeSHopPanel();
 
     private void OpenMainList()
     {

@@ -1,3 +1,5 @@
+using Morvity.Ads;
+using Morvity.Analytics;
 using Morvity.Game.Level;
 using Morvity.Game.Play;
 using Morvity.Platform.Device;
@@ -6,6 +8,7 @@ using Morvity.Platform.Effects;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
 using Morvity.Platform.UI;
+using Morvity.Progress;
 
 namespace Morvity.Menus;
 
@@ -66,14 +69,17 @@ public sealed class PropManager : Component
     /// <summary>The offer panel's watch button.</summary>
     public void RequestForRewardedProp()
     {
-        Debug.Log($"offer: rewarded ad asked for with code {RewardCode}");
+        InAppPurchaseManager.rewardIndex = RewardCode;
+        InAppPurchaseManager.my_RequestFor_RewardedAdd();
     }
 
     /// <summary>The reward: the offered vehicle is unlocked and selected, and the level starts again with it.</summary>
     public void UnlockBikeProp()
     {
         if (!ShopUnlocks.Unlock(Vehicles(), ShopUnlocks.VehiclePrefix, randPropNumber - 1)) return;
-        Prefs.SetInt("Selected_car", randPropNumber - 1);
+        Prefs.SetInt(ProgressKeys.SelectedCar, randPropNumber - 1);
+        InAppPurchaseManager.rewardIndex = 0;
+        ZelvoAnalysisManager.Instance?.Vehicle_New(VehicleState.Dialogue, randPropNumber - 1);
         Game_scneManager.instance?.restartLevel();
     }
 

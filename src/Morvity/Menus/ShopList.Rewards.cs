@@ -1,5 +1,6 @@
 using System.Collections;
-using Morvity.Platform.Diagnostics;
+using Morvity.Ads;
+using Morvity.Analytics;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Timing;
 
@@ -33,10 +34,12 @@ public sealed partial class ShopList
         if (!ShopUnlocks.Unlock(shelf.items(m_gameSettings), shelf.unlockPrefix, index - 1)) return;
         SetLock(ButtonsOf(tab), index - 1, false);
         TintPreviews();
+        if (ZelvoAnalysisManager.Instance is { } analytics) shelf.reportUnlock(analytics, index - 1);
     }
 
     private static void AskForRewardedAd(int code)
     {
-        Debug.Log($"shop: rewarded ad asked for with code {code}");
+        InAppPurchaseManager.rewardIndex = code;
+        InAppPurchaseManager.my_RequestFor_RewardedAdd();
     }
 }

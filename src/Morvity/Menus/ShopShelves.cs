@@ -1,4 +1,6 @@
+using Morvity.Analytics;
 using Morvity.Game.Level;
+using Morvity.Progress;
 
 namespace Morvity.Menus;
 
@@ -10,15 +12,24 @@ public enum ShopTab
     Lines,
 }
 
-/// <summary>What one tab of the shop stores and asks for: its list in the settings, its selection key, its unlock keys and its reward code.</summary>
-public sealed record ShopShelf(string selectionKey, string unlockPrefix, int rewardCode, Func<GeneralGameSettings, List<ShopCars>> items);
+/// <summary>
+/// What one tab of the shop stores and asks for: its selection key, its unlock keys, its reward code,
+/// its list in the settings, and how a first unlock is reported.
+/// </summary>
+public sealed record ShopShelf(string selectionKey, string unlockPrefix, int rewardCode, Func<GeneralGameSettings, List<ShopCars>> items,
+    Action<ZelvoAnalysisManager, int> reportUnlock);
 
 /// <summary>The three shelves, so the tabs share one way of working.</summary>
 public static class ShopShelves
 {
-    public static readonly ShopShelf Vehicles = new("Selected_car", ShopUnlocks.VehiclePrefix, 1, s => s.shopCarsList);
-    public static readonly ShopShelf Backgrounds = new("Selected_background", ShopUnlocks.BackgroundPrefix, 5, s => s.backgroudList);
-    public static readonly ShopShelf Lines = new("Selected_line", ShopUnlocks.LinePrefix, 6, s => s.lineList);
+    public static readonly ShopShelf Vehicles = new(ProgressKeys.SelectedCar, ShopUnlocks.VehiclePrefix, 1, s => s.shopCarsList,
+        (analytics, item) => analytics.Vehicle_New(VehicleState.Store, item));
+
+    public static readonly ShopShelf Backgrounds = new(ProgressKeys.SelectedBackground, ShopUnlocks.BackgroundPrefix, 5, s => s.backgroudList,
+        (analytics, item) => analytics.BG_New(BGState.Store, item));
+
+    public static readonly ShopShelf Lines = new(ProgressKeys.SelectedLine, ShopUnlocks.LinePrefix, 6, s => s.lineList,
+        (analytics, item) => analytics.Line_New(LineState.Store, item));
 
     public static ShopShelf Of(ShopTab tab) => tab switch
     {

@@ -1,6 +1,7 @@
 using Morvity.Game.Level;
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Storage;
+using Morvity.Progress;
 
 namespace Morvity.Menus;
 
@@ -11,9 +12,9 @@ namespace Morvity.Menus;
 /// </summary>
 public static class ShopUnlocks
 {
-    public const string VehiclePrefix = "Unlocked_Vehicle_";
-    public const string BackgroundPrefix = "Unlocked_BG_";
-    public const string LinePrefix = "Unlocked_Line_";
+    public const string VehiclePrefix = ProgressKeys.UnlockedVehiclePrefix;
+    public const string BackgroundPrefix = ProgressKeys.UnlockedBackgroundPrefix;
+    public const string LinePrefix = ProgressKeys.UnlockedLinePrefix;
 
     /// <summary>Sets the unlock flag of every stored item in the three shop lists.</summary>
     public static void Apply(GeneralGameSettings settings)
@@ -23,7 +24,7 @@ public static class ShopUnlocks
             ShopShelf shelf = ShopShelves.Of(tab);
             List<ShopCars> list = shelf.items(settings);
             for (int i = 0; i < list.Count; i++)
-                if (Prefs.GetInt(shelf.unlockPrefix + i, 0) == 1) list[i].isItemUnlocked = true;
+                if (Prefs.GetInt(ProgressKeys.ShopUnlock(shelf.unlockPrefix, i), 0) == 1) list[i].isItemUnlocked = true;
         }
     }
 
@@ -36,7 +37,7 @@ public static class ShopUnlocks
             return false;
         }
         list[position].isItemUnlocked = true;
-        Prefs.SetInt(prefix + position, 1);
+        Prefs.SetInt(ProgressKeys.ShopUnlock(prefix, position), 1);
         return true;
     }
 }

@@ -113,5 +113,16 @@ public static class ProgressKeys
     public const string StoreLinePurchasedPrefix = "AddedCustom_StoreLinePurchased_";
     public const string DialogueLinePurchasedPrefix = "AddedCustom_DialogueLinePurchased_";
 
+    /// <summary>
+    /// int, 1 once the shop item was unlocked by a rewarded ad (in the shop or through the vehicle offer),
+    /// so it stays unlocked in later runs. The prefix is one of the three "Unlocked_..." prefixes below;
+    /// the index is the item's 0-based index.
+    /// </summary>
+    public static string ShopUnlock(string prefix, int itemIndex) => prefix + Number(itemIndex);
+
+    public const string UnlockedVehiclePrefix = "Unlocked_Vehicle_";
+    public const string UnlockedBackgroundPrefix = "Unlocked_BG_";
+    public const string UnlockedLinePrefix = "Unlocked_Line_";
+
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -15,16 +15,21 @@ namespace Morvity.Scenes;
 /// </summary>
 public static class ShopPanel
 {
-    public const float ShowroomTop = 190f;
+    public const float ShowroomTop = 215f;
     public const float ShowroomHeight = 640f;
     public const float TabsTop = ShowroomTop + ShowroomHeight + 10f;
     public const float PagesTop = TabsTop + 170f;
 
+    /// <summary>The showroom's backdrop and ground: above the menu's world, below a vehicle's lowest part.</summary>
+    public const int ShowroomOrder = SortingOrders.Driver - 4;
+
     private static readonly string[] TabNames = { "Vehicles", "Backgrounds", "Lines" };
 
-    public static ShopList Build(GameObject place, GameObject? mainCanvas)
+    public static ShopList Build(GameObject place, GameObject? mainCanvas, Color titleColour)
     {
         GameObject screen = UiNodes.Fill(place, "ShopScreen");
+        // Takes every touch, so nothing under the shop can be pressed; clear, so the previews show.
+        screen.AddComponent<Image>().color = Color.Clear;
         // The controller stays live while the shop is hidden, so the menu can always open it.
         ShopList shop = new GameObject("ShopList").AddComponent<ShopList>();
         var world = new GameObject("Shop");
@@ -34,7 +39,7 @@ public static class ShopPanel
         shop.CarButonPrefab = ShopCard.Template;
         foreach ((string name, int i) in ShopTabPictures.InShopOrder.Select((n, i) => (n, i))) shop.buttonSprites[i] = GamePictures.Get(name);
 
-        BuildHeader(screen, shop);
+        BuildHeader(screen, shop, titleColour);
         BuildShowroom(screen, world, shop);
         BuildTabs(screen, shop);
         BuildPages(screen, shop);
@@ -45,12 +50,12 @@ public static class ShopPanel
         return shop;
     }
 
-    private static void BuildHeader(GameObject screen, ShopList shop)
+    /// <summary>The menu screens' header: a back button and the title pill.</summary>
+    private static void BuildHeader(GameObject screen, ShopList shop, Color titleColour)
     {
-        Text title = UiNodes.Label(screen, "Title", "Shop", 96f, Color.White, UiAnchor.TopCenter, new Vector2(0f, 50f), new Vector2(600f, 120f));
-        title.shadowColor = new Color(0, 0, 0, 90);
-        title.shadowOffset = new Vector2(0f, 6f);
-        UiNodes.IconButton(screen, "Close", UiIcons.Close, UiStyle.Red, UiAnchor.TopRight, new Vector2(-40f, 40f), 130f, shop.closeSHopPanel);
+        UiNodes.IconButton(screen, "Back", UiIcons.ArrowLeft, LevelScreenStyle.Home, UiAnchor.TopLeft,
+            new Vector2(LevelScreenStyle.Margin, LevelScreenStyle.TopRow), LevelScreenStyle.BarButton, shop.closeSHopPanel);
+        MenuScreens.TitlePill(screen, "Shop", titleColour);
     }
 
     private static void BuildShowroom(GameObject screen, GameObject world, ShopList shop)
@@ -62,14 +67,15 @@ public static class ShopPanel
         var backdrop = new GameObject("backgroundSpawner");
         backdrop.transform.SetParent(world.transform, false);
         showroom.backdrop = shop.backgroundSpawner = backdrop.AddComponent<SpriteRenderer>();
-        shop.backgroundSpawner.sortingOrder = SortingOrders.Background;
+        // Over the menu's own world pieces (its backdrop and the face), under the preview vehicle.
+        shop.backgroundSpawner.sortingOrder = ShowroomOrder;
 
         var stage = new GameObject("Stage");
         stage.transform.SetParent(world.transform, false);
         for (int k = -1; k <= 1; k++)
         {
             GameObject cell = TemplateParts.Child(stage, $"Ground{k + 1}", new Vector2(ShopShowroom.VehicleMiddle + k * ShopShowroom.Cell, -ShopShowroom.Cell));
-            TemplateParts.Sprite(cell, GroundPictures.Ground, new Vector2(ShopShowroom.Cell), SortingOrders.Ground);
+            TemplateParts.Sprite(cell, GroundPictures.Ground, new Vector2(ShopShowroom.Cell), ShowroomOrder);
         }
         showroom.stage = stage.transform;
 

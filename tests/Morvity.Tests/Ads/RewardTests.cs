@@ -115,7 +115,8 @@ public class RewardTests
         Assert.Equal("hint five", Assert.Single(game.hintObject!.transform.children).gameObject.name);
         Reward(test, 3);
         Assert.Equal(30, Prefs.GetInt("progress_IQ"));
-        foreach (int code in new[] { 1, 4, 5, 6 })
+        // The shop is not in the level scene; the vehicle offer is, but has offered nothing.
+        foreach (int code in new[] { 1, 5, 6 })
         {
             Reward(test, code);
             Assert.Contains($"reward {code} has no receiver in this scene, it is dropped", rig.Lines);
@@ -124,6 +125,8 @@ public class RewardTests
         Reward(test, 7);
         Reward(test, 8);
         Assert.False(Prefs.HasKey("Unlock_Save_Stickman_Mode_OnReward") || Prefs.HasKey("Unlock_Save_Car_Mode_OnReward"));
+        Reward(test, 4);
+        Assert.False(Prefs.HasKey("Selected_car"));
         Assert.Equal(5, Prefs.GetInt("current level"));
     }
 

@@ -34,7 +34,7 @@ public class BadSettingsTests
         Assert.True(data.Problems.Any(p => p.StartsWith(file) && p.Contains(problem)), string.Join("\n", data.Problems));
         Assert.Equal(30, data.Levels.game_level_1.Count);
         Assert.Equal(6, data.General.showRateUsAfter_Levels);
-        Assert.Equal(3, data.General.shopCarsList.Count);
+        Assert.Equal(8, data.General.shopCarsList.Count);
     }
 
     /// <summary>Hint paths that would make drawing the dashes run for ever or for minutes.</summary>

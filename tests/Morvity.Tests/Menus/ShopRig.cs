@@ -28,7 +28,7 @@ internal sealed class ShopRig : IDisposable
         Fixture = new LevelFixture().WithCatalogues(mainCount: 12);
         Stock(Fixture.General);
         Fixture.SceneStandIns.Add(new SceneLayout(MenuScene, "ShopMenu", BuildMenu));
-        Test = Fixture.StartGame(dataFolder, keys);
+        Test = Fixture.StartGameIn(dataFolder, keys);
         Test.Host.LoadScene(MenuScene);
         Test.Host.RunFrames(2);
     }
@@ -117,7 +117,7 @@ internal sealed class ShopRig : IDisposable
         SceneParts.MainCamera(new Color(72, 149, 239));
         GameObject menu = UiNodes.Canvas("MenuCanvas");
         GameObject shopLayer = UiNodes.Canvas("ShopCanvas", 10);
-        ShopPanel.Build(shopLayer, menu);
+        ShopPanel.Build(shopLayer, menu, Color.White);
     }
 
     public void Dispose() => Test.Dispose();

@@ -62,7 +62,8 @@ internal sealed class VehicleLevel : IDisposable
         fixture.Legend(PrefabsLevel.Obstacles, GirlColour);
         LevelFixture.Table(fixture.Levels.DefualtPrefabs, PrefabsLevel.Obstacles, Library(CharacterTemplates.OtherPlayerName));
         fixture.General.shopCarsList.Clear();
-        foreach (string vehicle in new[] { CarClassicTemplates.Name, VehicleTemplates.Bike, VehicleTemplates.Monster })
+        // In the shipped shop's order, so a selection means the same vehicle as in the game.
+        foreach (string vehicle in new[] { CarClassicTemplates.Name, VehicleTemplates.Bike, VehicleTemplates.Monster }.Concat(ShopVehicleTemplates.All.Select(d => d.name)))
             fixture.General.shopCarsList.Add(new ShopCars { carPrefab = Library(vehicle), isItemUnlocked = true });
         fixture.General.lineList.Add(new ShopCars { carPrefab = Library(LineTemplates.Ink), isItemUnlocked = true });
 

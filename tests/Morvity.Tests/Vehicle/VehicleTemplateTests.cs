@@ -62,7 +62,8 @@ public class VehicleTemplateTests
         Assert.Single(car.GetComponentsInChildren<ExhaustPuffs>());
 
         RolleverCheck roof = car.GetComponentInChildren<RolleverCheck>()!;
-        Assert.True(roof.transform.localPosition.Y > 1f, "the roof sensor sits on top");
+        float chassisTop = car.GetComponent<PolygonCollider2D>()!.GetPath(0).Max(p => p.Y);
+        Assert.True(roof.transform.localPosition.Y > chassisTop - 0.1f, "the roof sensor sits on top");
         Assert.False(roof.GetComponent<BoxCollider2D>()!.isTrigger);
 
         PlayerAnim driver = PlayerAnim.instance!;

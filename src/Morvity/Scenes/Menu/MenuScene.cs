@@ -50,7 +50,8 @@ public static class MenuScene
         menu.quit_dialogue = MenuDialogues.Quit(canvas, menu);
         SceanLoader loader = LoadingScreen.Build(canvas);
 
-        MenuBackKey back = canvas.AddComponent<MenuBackKey>();
+        // On the controller, not the canvas: the canvas is hidden while the shop shows, and Esc still backs out of it.
+        MenuBackKey back = menu.gameObject.AddComponent<MenuBackKey>();
         back.menu = menu;
         back.quitDialogue = menu.quit_dialogue;
         back.loadingScreen = loader.loadingScreen;

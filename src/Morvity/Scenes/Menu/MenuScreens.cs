@@ -33,7 +33,7 @@ internal static class MenuScreens
         return (screen, content);
     }
 
-    private static void TitlePill(GameObject screen, string title, Color colour)
+    public static void TitlePill(GameObject screen, string title, Color colour)
     {
         const float width = 600f;
         Image pill = UiNodes.Plate(screen, "Title", colour, HeaderHeight / 2f, UiAnchor.TopCenter, new Vector2(0f, TopRow), new Vector2(width, HeaderHeight));
