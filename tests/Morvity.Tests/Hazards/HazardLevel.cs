@@ -46,11 +46,12 @@ internal sealed class HazardLevel : IDisposable
 
     /// <param name="rows">The level, top row first.</param>
     /// <param name="pieces">The templates of the digits '1' to '5', in order.</param>
-    public static HazardLevel Start(string[] rows, Template?[] pieces, int mode = 0)
+    /// <param name="vehicle">The vehicle template 'C' makes; the classic car by default.</param>
+    public static HazardLevel Start(string[] rows, Template?[] pieces, int mode = 0, string vehicle = CarClassicTemplates.Name)
     {
         var fixture = new LevelFixture();
         fixture.Levels.DefualtPrefabs.First(p => p.prefabType == PrefabsLevel.ground).prefabObject = Library(GroundTemplates.Ground);
-        fixture.General.shopCarsList[0].carPrefab = Library(CarClassicTemplates.Name);
+        fixture.General.shopCarsList[0].carPrefab = Library(vehicle);
         fixture.General.lineList.Add(new ShopCars { carPrefab = Library(LineTemplates.Ink), isItemUnlocked = true });
         for (int i = 0; i < pieces.Length; i++)
         {

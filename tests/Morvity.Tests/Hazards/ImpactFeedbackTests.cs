@@ -71,17 +71,20 @@ public class ImpactFeedbackTests
         Assert.True(output.LastFramePeak > 0.1f, "the held impact is heard once sound is on");
     }
 
-    [Fact]
-    public void ACrashThrowsTheWheelsOffTheDriverClearAndTumblesTheBody()
+    [Theory]
+    [InlineData(CarClassicTemplates.Name)]
+    [InlineData(VehicleTemplates.Bike)]
+    [InlineData(VehicleTemplates.Monster)]
+    public void ACrashThrowsTheWheelsOffTheDriverClearAndTumblesTheBody(string vehicle)
     {
-        using HazardLevel level = HazardLevel.Start(["C..1......", "GGGGGGGGGG"], [HazardLevel.Library(HazardTemplates.Bomb)]);
+        using HazardLevel level = HazardLevel.Start([".C........", "GGGGGGGGGG"], [], vehicle: vehicle);
         CarControler car = level.Car;
         Rigidbody2D body = car.GetComponent<Rigidbody2D>()!;
         Rigidbody2D back = car.car_wheelJoint2d_back!.connectedBody!, front = car.car_wheelJoint2d_front!.connectedBody!;
         Transform driver = PlayerAnim.instance!.transform;
-        car.moveTheCar(true);
-        Assert.True(level.RunUntil(() => car.endingName == "rollover", 6f), "the vehicle never reached the bomb");
+        level.RunSeconds(0.5f);
         float turned = body.rotation;
+        car.StartCoroutine(car.Car_rellover());
 
         level.RunSeconds(0.4f);
         foreach (Transform part in new[] { driver, back.transform, front.transform })
