@@ -19,7 +19,7 @@ public static class ScreenShot
             Debug.LogWarning("no screenshot camera: the still picture is not taken");
             return;
         }
-        int side = Math.Max(1, DeviceScreen.width);
+        int side = Math.Clamp(DeviceScreen.width, 1, CameraCapture.MaxSide);
         Picture capture = CameraCapture.Render(cameraUsed, side, side);
         // One picture kept and refilled, so the drawing side keeps one texture for it, not one per level.
         if (screenShot != null && screenShot.width == capture.width && screenShot.height == capture.height)

@@ -49,6 +49,27 @@ public class ShareTests
     }
 
     [Fact]
+    public void TheNewestScreenshotHandlerTakesOverAndWithNoneLeftTheShareDoesNotStart()
+    {
+        using VehicleLevel level = WonLevel(out ScriptedShareSheet sheet);
+        ScreenShotHandler first = ScreenShotHandler.instance!;
+        var camera = new GameObject("second camera").AddComponent<Camera>();
+        ScreenShotHandler second = camera.gameObject.AddComponent<ScreenShotHandler>();
+
+        Assert.Same(second, ScreenShotHandler.instance);
+        Assert.Same(camera, second.myCamera);
+        Assert.False(first.isDestroyed);
+
+        GameObject.Destroy(camera.gameObject);
+        level.Frame();
+        Share(level);
+
+        Assert.Null(ScreenShotHandler.instance);
+        Assert.Empty(sheet.Requests);
+        Assert.Contains("no screenshot handler in the scene: the capture is not taken", level.Host.Log.Lines);
+    }
+
+    [Fact]
     public void ACacheFolderThatCannotBeWrittenIsLoggedSharesNothingAndThePanelsStillWork()
     {
         using VehicleLevel level = WonLevel(out ScriptedShareSheet sheet);
