@@ -28,10 +28,10 @@ internal static class MenuDialogues
     /// <summary>"Quit Morvity?", asked when Esc is pressed on the main panel.</summary>
     public static GameObject Quit(GameObject canvas, MainSCgmManager menu)
     {
-        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "QuitDialogue", new Vector2(840f, 560f), "Quit?", Close);
+        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "QuitDialogue", new Vector2(840f, 620f), "Quit?", Close);
         Action stay = () => layer.SetActive(false);
         UiNodes.CloseButton(card, stay);
-        Message(card, "Leave the game for now?\nYour progress is saved.");
+        Message(card, "Leave the game for now?\nYour progress is saved.", 150f);
         UiNodes.TextButton(card, "Stay", "Stay", UiIcons.Play, Next, UiAnchor.BottomCenter, new Vector2(-190f, -60f),
             new Vector2(340f, WideButtonHeight), stay);
         UiNodes.TextButton(card, "Quit", "Quit", UiIcons.Close, Close, UiAnchor.BottomCenter, new Vector2(190f, -60f),
@@ -49,7 +49,7 @@ internal static class MenuDialogues
         string text = watch == null
             ? $"Reach level {level} of the main levels\nto open this mode."
             : $"Reach level {level} of the main levels\nor watch a short video to open it now.";
-        Message(card, text);
+        Message(card, text, 330f);
         if (watch != null)
         {
             UiNodes.TextButton(card, "Watch", "Open now", UiIcons.Video, Skip, UiAnchor.BottomCenter, new Vector2(0f, -60f),
@@ -64,9 +64,10 @@ internal static class MenuDialogues
         return layer;
     }
 
-    private static void Message(GameObject card, string text)
+    /// <summary>The dialogue's words, from the given distance below the card's top.</summary>
+    private static void Message(GameObject card, string text, float top)
     {
-        Text message = UiNodes.Label(card, "Message", text, 50f, Ink, UiAnchor.Center, new Vector2(0f, 10f), new Vector2(760f, 200f));
+        Text message = UiNodes.Label(card, "Message", text, 50f, Ink, UiAnchor.TopCenter, new Vector2(0f, top), new Vector2(760f, 200f));
         message.lineSpacing = 1.15f;
     }
 }

@@ -25,6 +25,7 @@ internal static class MenuMainPanel
         GameObject panel = UiNodes.Fill(canvas, "MainPanel");
         Title(panel);
         FaceButton(panel, faces);
+        Dock(panel);
 
         Button play = UiNodes.TextButton(panel, "Play", "Play", UiIcons.Play, Next, UiAnchor.TopCenter, new Vector2(0f, 880f),
             new Vector2(640f, 230f), menu.clickOnPlay);
@@ -44,6 +45,15 @@ internal static class MenuMainPanel
         Captioned(panel, "Settings", "Settings", UiIcons.Settings, Settings, 0.5f, BottomRow, menu.Click_SettingsButton);
         Captioned(panel, "Quit", "Quit", UiIcons.Close, Close, 1.5f, BottomRow, menu.AskToQuit);
         return panel;
+    }
+
+    /// <summary>A soft card behind the two rows of buttons, so their captions read on any backdrop.</summary>
+    private static void Dock(GameObject panel)
+    {
+        Image dock = UiNodes.Plate(panel, "Dock", Color.White.WithAlpha(0.72f), 70f, UiAnchor.TopCenter, new Vector2(0f, ModeRow - 50f),
+            new Vector2(1000f, BottomRow - ModeRow + 330f));
+        dock.raycastTarget = false;
+        dock.shadow = UiShadow.Button;
     }
 
     private static void Title(GameObject panel)
@@ -95,10 +105,8 @@ internal static class MenuMainPanel
         Text? label = button.transform.parent?.Find("Caption")?.gameObject.GetComponent<Text>();
         if (label != null)
         {
-            label.color = Color.White;
+            label.color = Ink;
             label.fontSize = 44f;
-            label.shadowColor = new Color(20, 40, 90, 110);
-            label.shadowOffset = new Vector2(0f, 3f);
         }
         return button;
     }
