@@ -76,15 +76,16 @@ public class LevelGeneratorTests
     }
 
     [Fact]
-    public void AStoredNumberPastItsListStopsTheBuildWhereItIsAndTheGameGoesOn()
+    public void AnEmptyVehicleListStopsTheBuildWhereItIsAndTheGameGoesOn()
     {
         var fixture = new LevelFixture();
+        fixture.General.shopCarsList.Clear();
         fixture.Levels.game_level_1.Add(LevelWith(3, 1, (0, 0, GroundColour), (1, 0, CarColour), (2, 0, GroundColour)));
         using TestHost test = fixture.StartGame(("Selected_car", 5));
         List<GameObject> built = BuildLevel(test);
 
         Assert.Equal(new[] { "ground" }, built.Select(o => o.name));
-        Assert.Contains(test.Host.Log.Lines, l => l.Contains("\"Selected_car\" = 5"));
+        Assert.Contains(test.Host.Log.Lines, l => l.Contains("\"Selected_car\" = 5 is past the 0 vehicles"));
         test.Host.RunFrames(3);
     }
 

@@ -137,6 +137,7 @@ public sealed class LevelGenerator : Component
     {
         Screen.orientation = ScreenOrientation.Portrait;
         var mode = (GameMode)Prefs.GetInt(ProgressKeys.GameMode, 0);
+        StoredChoices.KeepInRange(mode, gameLevelSettings, m__gameSettings);
         string levelKey = mode switch
         {
             GameMode.SaveStick => ProgressKeys.CurrentLevelSaveStick,
