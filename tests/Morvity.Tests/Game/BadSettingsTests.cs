@@ -16,6 +16,7 @@ public class BadSettingsTests
     {
         { General, "\"https://morvity.example.com/more-games\"", [.. "\"https://"u8, 0xFF, 0xC0, .. "x\""u8], "holds bytes that are not UTF-8" },
         { Levels, "\"levels/gap_small.png\"", Utf8("\"levels/gap\\u0000small.png\""), "holds a character no file path may hold" },
+        { Levels, "\"level_name\": \"Main 1\"", Utf8("\"level_name\\ud800\": \"Main \\udc00\\u00e9\""), "holds \\u escapes of half a UTF-16 pair" },
         { Levels, "\"color\": \"#4CAF50FF\"", Utf8("\"color\": {\"r\": 1e400, \"g\": 0, \"b\": 0}"), ".prefabs_based_onColor[0].color.r: Infinity is no 8-bit value" },
         { General, "\"showBossLvl_PopUp_After\": 5", Utf8("\"showBossLvl_PopUp_After\": 1e400"), ".showBossLvl_PopUp_After: expected a whole number" },
         { General, "\"click_sound\": \"click\"", Utf8("\"click_sound\": [[[[]]]]"), ".click_sound: expected a text, found a list" },

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using System.Security.Cryptography;
 using Morvity.Art;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
@@ -14,7 +15,8 @@ namespace Morvity.Game.Level.Loading;
 /// </summary>
 internal sealed class AssetResolver
 {
-    // Level pictures are read-only once decoded, so every engine of the process can share them.
+    // Level pictures are read-only once decoded, so every engine of the process can share them. They are
+    // found by content, so a file changed on the disk is decoded again and copies of one file are not.
     private static readonly ConcurrentDictionary<string, Picture> DecodedFiles = new(StringComparer.Ordinal);
 
     private readonly TemplateLibrary _templates;
@@ -59,7 +61,7 @@ internal sealed class AssetResolver
         return PictureFile(reader, reference, path);
     }
 
-    /// <summary>A PNG file inside the assets folder, decoded once per process.</summary>
+    /// <summary>A PNG file inside the assets folder, decoded once per process for each content.</summary>
     public Picture? PictureFile(SettingsReader reader, string relativePath, string path, int maxSide = PictureFileLimits.NoLimit)
     {
         if (relativePath.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
@@ -73,11 +75,23 @@ internal sealed class AssetResolver
             reader.Problem(path, $"\"{relativePath}\" points outside the assets folder");
             return null;
         }
-        if (!DecodedFiles.TryGetValue(full, out Picture? picture))
+        if (!Read(reader, relativePath, full, path, out byte[] bytes)) return null;
+        // Refused from the header alone, before the decoder makes room for every pixel.
+        if (PictureFileLimits.Size(bytes) is { } size && (size.width > maxSide || size.height > maxSide))
         {
-            picture = Decode(reader, relativePath, full, path, maxSide);
-            if (picture == null) return null;
-            picture = DecodedFiles.GetOrAdd(full, picture);
+            reader.Problem(path, PictureFileLimits.TooLarge(relativePath, size.width, size.height, maxSide));
+            return null;
+        }
+        string name = Path.GetFileNameWithoutExtension(full);
+        string key = $"{name}:{Convert.ToHexString(SHA256.HashData(bytes))}";
+        if (!DecodedFiles.TryGetValue(key, out Picture? picture))
+        {
+            if (!PngFile.TryDecode(bytes, name, out picture, out string error))
+            {
+                reader.Problem(path, error);
+                return null;
+            }
+            picture = DecodedFiles.GetOrAdd(key, picture);
         }
         if (picture.width > maxSide || picture.height > maxSide)
         {
@@ -87,28 +101,17 @@ internal sealed class AssetResolver
         return picture;
     }
 
-    private static Picture? Decode(SettingsReader reader, string relativePath, string full, string path, int maxSide)
+    private static bool Read(SettingsReader reader, string relativePath, string full, string path, out byte[] bytes)
     {
-        switch (RegularFile.TryRead(full, PictureFileLimits.MaxFileBytes, out byte[] bytes, out string fault))
+        switch (RegularFile.TryRead(full, PictureFileLimits.MaxFileBytes, out bytes, out string fault))
         {
             case FileReadOutcome.Missing:
                 reader.Problem(path, $"picture file \"{relativePath}\" not found");
-                return null;
+                return false;
             case FileReadOutcome.Refused:
                 reader.Problem(path, $"picture file \"{relativePath}\" {fault}");
-                return null;
+                return false;
         }
-        // Refused from the header alone, before the decoder makes room for every pixel.
-        if (PictureFileLimits.Size(bytes) is { } size && (size.width > maxSide || size.height > maxSide))
-        {
-            reader.Problem(path, PictureFileLimits.TooLarge(relativePath, size.width, size.height, maxSide));
-            return null;
-        }
-        if (!PngFile.TryDecode(bytes, Path.GetFileNameWithoutExtension(full), out Picture? picture, out string error))
-        {
-            reader.Problem(path, error);
-            return null;
-        }
-        return picture;
+        return true;
     }
 }

@@ -1,7 +1,5 @@
 using System.Numerics;
-using System.Text;
 using System.Text.Json;
-using System.Text.Unicode;
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
@@ -51,7 +49,7 @@ public static class GameSettingsFiles
         }
         try
         {
-            using JsonDocument doc = JsonDocument.Parse(AsValidUtf8(bytes, reader),
+            using JsonDocument doc = JsonDocument.Parse(JsonTextRepair.Repair(bytes, reader),
                 new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             return read(doc.RootElement, reader);
         }
@@ -60,16 +58,5 @@ public static class GameSettingsFiles
             reader.Problem("(file)", $"not valid JSON: {ex.Message}");
         }
         return null;
-    }
-
-    /// <summary>
-    /// The JSON reader only notices bytes that are not UTF-8 when a text is taken out, and then throws;
-    /// they are replaced up front so every field but the damaged texts reads as written.
-    /// </summary>
-    private static byte[] AsValidUtf8(byte[] bytes, SettingsReader reader)
-    {
-        if (Utf8.IsValid(bytes)) return bytes;
-        reader.Problem("(file)", "holds bytes that are not UTF-8; texts holding them read with U+FFFD in their place");
-        return Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(bytes));
     }
 }

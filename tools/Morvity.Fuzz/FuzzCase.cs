@@ -1,0 +1,33 @@
+namespace Morvity.Fuzz;
+
+/// <summary>
+/// One seeded case: which file is damaged and how, and which level is then played. Its own seed makes
+/// a case repeatable alone (--only N) with the same damage.
+/// </summary>
+internal sealed record FuzzCase(int Number, string Target, string Damage, int Seed)
+{
+    public const string LevelSettings = "settings/GameLevelSettings.json";
+    public const string GeneralSettings = "settings/GeneralGameSettings.json";
+    public const string Hints = "settings/Hints.json";
+    public const string Picture = "a level picture";
+    public const string Progress = "the progress file";
+
+    private static readonly (string target, int weight)[] Targets =
+        [(LevelSettings, 5), (GeneralSettings, 3), (Hints, 3), (Picture, 4), (Progress, 5)];
+
+    public static FuzzCase Make(int seed, int number)
+    {
+        var random = new Random(HashCode.Combine(seed, number));
+        int roll = random.Next(Targets.Sum(t => t.weight));
+        string target = Targets.First(t => (roll -= t.weight) < 0).target;
+        string[] kinds = target switch
+        {
+            Picture => PictureDamage.Kinds,
+            Progress => ProgressDamage.Kinds,
+            _ => [.. JsonDamage.Kinds, "special"],
+        };
+        return new FuzzCase(number, target, kinds[random.Next(kinds.Length)], random.Next());
+    }
+
+    public override string ToString() => $"case {Number} ({Target}: {Damage})";
+}
