@@ -8,8 +8,8 @@ namespace Morvity.Scenes;
 
 /// <summary>
 /// Pausing the level: the pause panel with the game's time stopped, so the vehicle and the timer wait
-/// for the player, and the game's sounds held with it (the panel's clicks still sound). Esc opens it, and closes whatever
-/// panel is on top of it, then the panel itself; losing the focus opens it too.
+/// for the player, and the game's sounds held with it (the panel's clicks still sound). Esc opens it,
+/// and closes whatever panel is on top of it, then the panel itself; losing the focus opens it too.
 /// </summary>
 public sealed class LevelPause : Component
 {
