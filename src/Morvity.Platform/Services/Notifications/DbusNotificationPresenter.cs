@@ -41,6 +41,8 @@ public sealed class DbusNotificationPresenter : INotificationPresenter, IDisposa
 
     public IReadOnlyList<string> TakeReports()
     {
+        // Asked every frame: nothing to hand over must cost nothing.
+        if (_reports.IsEmpty) return Array.Empty<string>();
         var lines = new List<string>();
         while (_reports.TryDequeue(out string? line)) lines.Add(line);
         return lines;
