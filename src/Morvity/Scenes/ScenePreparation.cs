@@ -13,18 +13,18 @@ namespace Morvity.Scenes;
 /// </summary>
 public static class ScenePreparation
 {
-    private const int PicturesPerStep = 12;
+    /// <summary>The pictures are shared out over this many steps, so no splash frame takes long.</summary>
+    private const int PictureSteps = 12;
 
     public static IReadOnlyList<Action> Steps { get; } = MakeSteps();
 
     private static List<Action> MakeSteps()
     {
         var steps = new List<Action>();
-        string[] names = GamePictures.Names.Order(StringComparer.Ordinal).ToArray();
-        for (int start = 0; start < names.Length; start += PicturesPerStep)
+        for (int step = 0; step < PictureSteps; step++)
         {
-            string[] chunk = names[start..Math.Min(names.Length, start + PicturesPerStep)];
-            steps.Add(() => PrepareNamed(chunk));
+            int share = step;
+            steps.Add(() => PrepareShare(share));
         }
         steps.Add(() =>
         {
@@ -35,8 +35,13 @@ public static class ScenePreparation
         return steps;
     }
 
-    private static void PrepareNamed(IEnumerable<string> names)
+    /// <summary>Every picture whose place in the name order falls to this share; names are read when the step runs, so late families count.</summary>
+    private static void PrepareShare(int share)
     {
-        foreach (string name in names) Graphics.Prepare(GamePictures.Get(name));
+        // These two families join the pictures only when first asked for.
+        RankArt.Register();
+        HintArt.Register();
+        string[] names = GamePictures.Names.Order(StringComparer.Ordinal).ToArray();
+        for (int i = share; i < names.Length; i += PictureSteps) Graphics.Prepare(GamePictures.Get(names[i]));
     }
 }

@@ -92,4 +92,18 @@ public class MenuStartTests
         Assert.Equal(heard ? 0 : 1, Prefs.GetInt("sound_status"));
         Assert.Equal(heard, AudioListener.pause);
     }
+
+    [Fact]
+    public void TheMenuAsksForTheAdaptiveBannerFiveSecondsAfterItStarts()
+    {
+        using var rig = new MenuRig();
+        var ads = new Morvity.Tests.Ads.AdRig(rig.Test);
+        ads.Network.Calls.Clear();
+        rig.Test.Host.RunSeconds(4.7f);
+        Assert.DoesNotContain(ads.Network.Calls, c => c.EndsWith(Morvity.Tests.Ads.AdRig.Adaptive, StringComparison.Ordinal));
+
+        rig.Test.Host.RunSeconds(0.4f);
+
+        Assert.Contains(ads.Network.Calls, c => c.EndsWith(Morvity.Tests.Ads.AdRig.Adaptive, StringComparison.Ordinal));
+    }
 }
