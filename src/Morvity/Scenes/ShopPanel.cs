@@ -20,6 +20,9 @@ public static class ShopPanel
     public const float TabsTop = ShowroomTop + ShowroomHeight + 10f;
     public const float PagesTop = TabsTop + 170f;
 
+    /// <summary>Room left at the bottom for the menu's banner ad, so it never covers a card.</summary>
+    public const float BannerRoom = 170f;
+
     /// <summary>The showroom's backdrop and ground: above the menu's world, below a vehicle's lowest part.</summary>
     public const int ShowroomOrder = SortingOrders.Driver - 4;
 
@@ -121,7 +124,7 @@ public static class ShopPanel
     private static void BuildPages(GameObject screen, ShopList shop)
     {
         GameObject card = UiNodes.Fill(screen, "Pages");
-        UiRect.Of(card).Stretch(30f, PagesTop, 30f, 30f);
+        UiRect.Of(card).Stretch(30f, PagesTop, 30f, BannerRoom);
         card.AddComponent<Panel>();
         (shop.carPanel, shop.carParents) = Page(card, "VehiclesPage");
         (shop.backgroundPanel, shop.backgroundParents) = Page(card, "BackgroundsPage");

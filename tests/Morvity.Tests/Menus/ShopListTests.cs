@@ -47,6 +47,23 @@ public class ShopListTests
         Assert.Equal(ShopTab.Vehicles, rig.Shop.ShownTab);
     }
 
+    [Fact]
+    public void ATabShowsItsOwnPageAndMarksItsButton()
+    {
+        using var rig = new ShopRig();
+        rig.Open();
+        rig.Shop.OnBackgroundBtnClick();
+        rig.Test.Host.RunFrame();
+
+        Assert.Equal(new[] { false, true, false }, new[] { rig.Shop.carPanel!, rig.Shop.backgroundPanel!, rig.Shop.linePanel! }.Select(p => p.activeSelf));
+        Assert.Equal(new[] { 0, 3, 4 }, new[] { rig.Shop.carBtn!, rig.Shop.backgroundBtn!, rig.Shop.lineBtn! }
+            .Select(b => Array.IndexOf(rig.Shop.buttonSprites, b.image.sprite)));
+        // The page fades in rather than jumping into view.
+        Assert.InRange(rig.Shop.backgroundPanel!.GetComponent<Platform.UI.CanvasGroup>()!.alpha, 0.01f, 0.99f);
+        rig.Test.Host.RunSeconds(0.3f);
+        Assert.Equal(1f, rig.Shop.backgroundPanel.GetComponent<Platform.UI.CanvasGroup>()!.alpha);
+    }
+
     [Theory]
     [InlineData(ShopTab.Vehicles, "Selected_car")]
     [InlineData(ShopTab.Backgrounds, "Selected_background")]

@@ -41,6 +41,7 @@ public class VehicleOfferTests
         }
         Assert.True(offer.PropPanel!.activeSelf);
         Assert.Equal($"vehicle {locked + 1} icon", offer.PropImage!.sprite!.name);
+        Assert.Contains(test.Host.Log.Lines, l => l.StartsWith("haptics: LightImpact preset"));
     }
 
     [Fact]
