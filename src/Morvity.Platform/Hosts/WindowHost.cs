@@ -65,7 +65,9 @@ public sealed partial class WindowHost
 
     private static void OpenWindow()
     {
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Without AlwaysRunWindow raylib blocks in its event wait while minimised, so the loop would never
+        // see the window go away and come back: the game's pause and resume notices depend on it.
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.InitWindow(DefaultWidth, DefaultHeight, Title);
         RL.SetWindowMinSize(MinimumWidth, MinimumHeight);

@@ -59,13 +59,14 @@ public class HouseAdNetworkTests
     }
 
     [Fact]
-    public void EscClosesAFullScreenAdLikeItsButton()
+    public void EscClosesAFullScreenAdLikeItsButtonAndTheLevelNeverSeesIt()
     {
-        using TestHost test = new();
+        using TestHost test = new LevelFixture().WithCatalogues().StartGame();
         var network = new HouseAdNetwork(new HouseAdCatalog());
         int hidden = 0;
         network.Channel(FullScreenFormat.Interstitial).OnAdHiddenEvent += (_, _) => hidden++;
         network.Load(FullScreenFormat.Interstitial, "house-interstitial");
+        test.Host.LoadScene(2);
         test.Host.RunSeconds(1f);
         network.Show(FullScreenFormat.Interstitial, "house-interstitial");
         test.Host.RunFrame();
@@ -74,5 +75,7 @@ public class HouseAdNetworkTests
 
         Assert.Equal(1, hidden);
         Assert.False(network.IsShowingFullScreen);
+        Assert.False(Morvity.Game.Play.Game_scneManager.instance!.PausePanel!.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
     }
 }

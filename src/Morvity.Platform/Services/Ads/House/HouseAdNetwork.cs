@@ -1,3 +1,5 @@
+using Morvity.Platform.Hosts;
+using Morvity.Platform.Input;
 using Morvity.Platform.Rendering;
 
 namespace Morvity.Platform.Services.Ads.House;
@@ -26,6 +28,16 @@ public sealed class HouseAdNetwork : AdNetworkBase
     public float RewardedClipSeconds { get; init; } = 5f;
 
     public bool IsShowingFullScreen => _showing is { isDestroyed: false };
+
+    /// <summary>
+    /// The network's object is made at start-up, before any scene's, so it runs first in each frame and
+    /// takes Esc for an open ad before the menus and the level can read it.
+    /// </summary>
+    internal override void Tick()
+    {
+        if (_showing is { isDestroyed: false } screen && Engine.Current.Pointer.ConsumeKey(Key.Escape)) screen.Close();
+        base.Tick();
+    }
 
     public override void InitializeSdk() => Later(0.2, () => ReportInitialized(new AdSdkConfiguration("")));
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Morvity.Platform.Audio;
-using Morvity.Platform.Hosts;
-using Morvity.Platform.Input;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Timing;
@@ -12,7 +10,7 @@ namespace Morvity.Platform.Services.Ads.House;
 /// <summary>
 /// A full-screen house ad over the game: a card with its close button shown from the first frame. A
 /// rewarded ad plays its clip first; closing it before the end earns nothing. Esc closes it like the
-/// button. While it shows, the game's clock and sound stop, and come back as they were when it closes.
+/// button (the network takes the key before the game sees it). While it shows, the game's clock and sound stop, and come back as they were when it closes.
 /// </summary>
 public sealed class HouseAdScreen : Component
 {
@@ -63,11 +61,6 @@ public sealed class HouseAdScreen : Component
             _displayed = true;
             _callbacks.Displayed();
         }
-        if (Engine.Current.Pointer.ConsumeKey(Key.Escape))
-        {
-            Close();
-            return;
-        }
         if (_clipSeconds <= 0f || _rewarded) return;
         _played += Time.unscaledDeltaTime;
         _clip?.Show(Math.Clamp(_played / _clipSeconds, 0f, 1f));
@@ -93,7 +86,7 @@ public sealed class HouseAdScreen : Component
     {
         UiFactory.Dim(root, "Veil");
         Panel panel = UiFactory.Panel(root, "Card");
-        panel.rectTransform.Place(UiAnchor.Center, new Vector2(0f, 40f), new Vector2(900f, 1240f));
+        panel.rectTransform.Place(UiAnchor.Center, new Vector2(0f, 40f), new Vector2(900f, _clipSeconds > 0f ? 1240f : 1000f));
         bool clip = _clipSeconds > 0f;
         Image header = UiFactory.Image(panel.transform, "Header", card.Accent, 48f);
         header.rectTransform.Place(UiAnchor.TopCenter, new Vector2(0f, 30f), new Vector2(840f, clip ? 300f : 420f));

@@ -13,7 +13,7 @@ internal sealed class HouseAdView
 {
     public const int SortingOrder = 900;
     private const float BannerHeight = 110f;
-    private static readonly Vector2 MRecSize = new(360f, 300f);
+    private static readonly Vector2 MRecSize = new(300f, 250f);
 
     private readonly string _adUnitId;
     private Canvas? _canvas;
@@ -62,9 +62,9 @@ internal sealed class HouseAdView
         Color ink = Background != null ? Color.White : UiStyle.Ink;
         if (Format == AdViewFormat.MRec)
         {
-            mark.rectTransform.Place(UiAnchor.TopCenter, new Vector2(0f, 16f), new Vector2(size.X - 32f, 130f));
-            Label(mark.transform, Card.Title, 46f, Color.White).rectTransform.Stretch(12f, 8f, 12f, 8f);
-            Label(view.transform, Card.Body, 34f, ink).rectTransform.Stretch(20f, 156f, 20f, 30f);
+            mark.rectTransform.Place(UiAnchor.TopCenter, new Vector2(0f, 14f), new Vector2(size.X - 28f, 100f));
+            Label(mark.transform, Card.Title, 40f, Color.White).rectTransform.Stretch(10f, 6f, 10f, 6f);
+            Label(view.transform, Card.Body, 30f, ink).rectTransform.Stretch(16f, 124f, 16f, 24f);
         }
         else
         {
