@@ -11,7 +11,7 @@ internal sealed record LevelOutcome(bool Won, string Ending, float Seconds, IRea
 
 /// <summary>
 /// Plays one level headless: builds it from the stored keys, draws its hint path as a stroke at a
-/// player's pointer pace, and runs until the win or lose panel shows.
+/// player's pointer pace, and runs until the level's ending.
 /// </summary>
 internal static class LevelRun
 {
@@ -39,16 +39,22 @@ internal static class LevelRun
         string framing = FramingCheck.CellsOutOfView();
         if (!HintStroke.Draw(host)) return new LevelOutcome(false, "no hint path", 0f, host.Log.Lines.ToList(), framing);
         float released = host.Engine.Time.time;
-        // The vehicle is removed as the panel shows, so its ending is read while it is still there.
+        // The level stops at its ending: what follows (the panel 1.2 s after a win, the crash's aftermath)
+        // cannot change it, and the level flow's own tests cover it.
         string ending = "";
+        bool won = false;
         bool ended = host.RunUntil(() =>
         {
-            if (CarControler.instance is { endingName.Length: > 0 } car) ending = car.endingName;
             if (trace && host.Engine.Time.frameCount % 15 == 0) Trace(host);
-            return PanelShown(g => g.win_panel) || PanelShown(g => g.losePanel);
+            if (CarControler.instance is { endingName.Length: > 0 } car)
+            {
+                (ending, won) = (car.endingName, car.HasWon);
+                return true;
+            }
+            won = PanelShown(g => g.win_panel);
+            return won || PanelShown(g => g.losePanel);
         }, (int)(GiveUpSeconds * 60));
         float seconds = host.Engine.Time.time - released;
-        bool won = PanelShown(g => g.win_panel);
         if (!ended) ending = "no ending";
         else if (ending.Length == 0) ending = won ? "won" : "lost";
         return new LevelOutcome(won, ending, seconds, host.Log.Lines.ToList(), framing);

@@ -10,38 +10,36 @@ using Morvity.Templates;
 // of levels with each other vehicle of the shop.
 // --verbose also prints each level's log, --trace where the vehicle and the line are; a catalogue name (e.g. game_level_1) checks only that list.
 // --all-vehicles plays every level with every vehicle; --no-vehicles skips the vehicle pass.
-bool verbose = args.Contains("--verbose");
-bool trace = args.Contains("--trace");
-bool everyLevel = args.Contains("--all-vehicles");
-bool vehicles = !args.Contains("--no-vehicles");
-string? only = args.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal));
-var problems = new LogSink(toStandardError: true);
+// --jobs N shares the levels out between N worker processes (default: one per core) and prints the same lines in the same order.
+(int jobs, string[] options) = CheckJobs.Take(args);
+bool worker = options.Contains(CheckWorker.Flag);
+options = options.Where(a => a != CheckWorker.Flag).ToArray();
+bool verbose = options.Contains("--verbose");
+bool trace = options.Contains("--trace");
+bool everyLevel = options.Contains("--all-vehicles");
+bool vehicles = !options.Contains("--no-vehicles");
+string? only = options.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal));
+// Workers load the same settings as the checker that started them, which reports their problems once.
+var problems = new LogSink(toStandardError: !worker);
 Debug.Sink = problems;
 GameSettingsData settings = GameSettingsFiles.Load(AssetPaths.Root, GameTemplates.Library);
-string scratch = Directory.CreateTempSubdirectory("morvity-levelcheck-").FullName;
-int won = 0, lost = 0, unframed = 0, run = 0;
+List<LevelCase> levels = LevelCases.All(settings.Levels).Where(l => only == null || l.Catalogue == only).ToList();
+List<(string vehicle, LevelCase level)> cases = levels.Select(l => ("", l)).ToList();
+if (vehicles) cases.AddRange(VehicleCases.For(settings.General, levels, everyLevel));
+string scratch = CheckScratch.Create();
+int won = 0, lost = 0, unframed = 0;
 var started = DateTime.UtcNow;
 try
 {
-    List<LevelCase> levels = LevelCases.All(settings.Levels).Where(l => only == null || l.Catalogue == only).ToList();
-    IEnumerable<(string vehicle, LevelCase level)> cases = levels.Select(l => ("", l));
-    if (vehicles) cases = cases.Concat(VehicleCases.For(settings.General, levels, everyLevel));
-    foreach ((string vehicle, LevelCase level) in cases)
+    if (worker) return CheckWorker.Serve(Check);
+    IEnumerable<CaseResult> results = jobs > 1 && cases.Count > 1
+        ? CheckJobs.Run(cases.Count, Name, jobs, options)
+        : Enumerable.Range(0, cases.Count).Select(Check);
+    foreach (CaseResult result in results)
     {
-        string folder = Path.Combine(scratch, $"{run++}");
-        LevelOutcome outcome = LevelRun.Play(level, settings, folder, trace);
-        if (outcome.Won) won++;
+        if (result.Won) won++;
         else lost++;
-        string with = vehicle.Length > 0 ? $" with {vehicle}" : "";
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{level.Catalogue} {level.Number}{with}: {(outcome.Won ? "won" : "LOST")} ({outcome.Ending}) after {outcome.Seconds:0.00} s"));
-        if (outcome.Framing.Length > 0)
-        {
-            unframed++;
-            Console.WriteLine($"    NOT FRAMED: {outcome.Framing}");
-        }
-        if (verbose)
-            foreach (string line in outcome.Log) Console.WriteLine($"    {line}");
+        if (!result.Framed) unframed++;
     }
 }
 finally
@@ -55,3 +53,22 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"checked in {elap
 Console.WriteLine($"{won + lost} levels checked: {won} won, {lost} lost");
 Console.WriteLine(unframed == 0 ? "every level starts fully framed" : $"{unframed} levels start with cells out of view");
 return settings.Problems.Count > 0 || lost > 0 || dailyGaps.Count > 0 || unframed > 0 ? 1 : 0;
+
+string Name(int index)
+{
+    (string vehicle, LevelCase level) = cases[index];
+    return $"{level.Catalogue} {level.Number}{(vehicle.Length > 0 ? $" with {vehicle}" : "")}";
+}
+
+// Plays one case and prints its lines; a worker sends what it printed back to the checker that started it.
+CaseResult Check(int index)
+{
+    LevelCase level = cases[index].level;
+    LevelOutcome outcome = LevelRun.Play(level, settings, Path.Combine(scratch, $"{index}"), trace);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        $"{Name(index)}: {(outcome.Won ? "won" : "LOST")} ({outcome.Ending}) after {outcome.Seconds:0.00} s"));
+    if (outcome.Framing.Length > 0) Console.WriteLine($"    NOT FRAMED: {outcome.Framing}");
+    if (verbose)
+        foreach (string line in outcome.Log) Console.WriteLine($"    {line}");
+    return new CaseResult(outcome.Won, outcome.Framing.Length == 0);
+}

@@ -121,7 +121,7 @@ public sealed class Engine : IDisposable
         World.RunDelayedDestroys();
         World.RunStep(LifeStep.LateUpdate);
         Audio.Update(Time.unscaledDeltaTime);
-        RenderBackend.Submit(Composer.Compose(World));
+        if (RenderBackend.DrawsFrames) RenderBackend.Submit(Composer.Compose(World));
         FrameRendered?.Invoke();
         Routines.RunEndOfFrame();
         World.FlushDestroys();

@@ -3,6 +3,9 @@ namespace Morvity.Platform.Rendering;
 /// <summary>Turns a frame's draw list into pixels. Headless hosts use one that draws nothing.</summary>
 public interface IRenderBackend
 {
+    /// <summary>False when frames go nowhere: the engine then builds no draw list at all.</summary>
+    bool DrawsFrames => true;
+
     void Submit(DrawList frame);
 
     /// <summary>
@@ -18,9 +21,14 @@ public interface IRenderBackend
     void PrepareText() { }
 }
 
-/// <summary>Draws nothing; a capture is a real picture of the right size in the view's background colour.</summary>
+/// <summary>
+/// Draws nothing; a capture is a real picture of the right size in the view's background colour.
+/// Frames are composed only when asked for, by a test that reads the draw list.
+/// </summary>
 public sealed class NullRenderBackend : IRenderBackend
 {
+    public bool DrawsFrames { get; init; }
+
     public int FramesSubmitted { get; private set; }
 
     public int LastCommandCount { get; private set; }

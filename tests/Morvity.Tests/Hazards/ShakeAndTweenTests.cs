@@ -23,6 +23,7 @@ public class ShakeAndTweenTests
             shaker = camera.AddComponent<CameraShaker>();
             seen = camera.AddComponent<Probe>();
         });
+        test.Engine.RenderBackend = new NullRenderBackend { DrawsFrames = true };
         test.Host.LoadScene(0);
         test.Host.RunFrame();
         Transform camera = shaker!.transform;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvity.Platform.Hosts;
+using Morvity.Platform.Rendering;
 using Morvity.Platform.UI;
 using Morvity.Tests.Support;
 
@@ -15,6 +16,8 @@ internal sealed class UiTestbed : IDisposable
         _test = TestHost.WithScenes(() => build(Canvas = UiFactory.Canvas()));
         _test.Engine.Device.ScreenWidth = screenWidth;
         _test.Engine.Device.ScreenHeight = screenHeight;
+        // Widgets lay themselves out as they are drawn, so the bed draws its frames.
+        _test.Engine.RenderBackend = new NullRenderBackend { DrawsFrames = true };
         Host.LoadScene(0);
         Host.RunFrame();
     }

@@ -44,6 +44,9 @@ public sealed partial class CarControler : Component
     /// <summary>How the level ended for the vehicle, for the level checker: "goal", "stuck", "rollover"...</summary>
     public string endingName = "";
 
+    /// <summary>The vehicle reached its goal; the win panel follows whatever happens after.</summary>
+    public bool HasWon => IS_playerwin;
+
     private JointMotor2D jointMotor;
     private JointMotor2D jointMotorFront;
     private bool isCarLose;

@@ -1,0 +1,129 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+
+namespace Morvity.LevelCheck;
+
+/// <summary>What one checked case came to; the lines it printed travel beside it.</summary>
+internal readonly record struct CaseResult(bool Won, bool Framed);
+
+/// <summary>
+/// Shares the cases out between worker processes of this same checker, each one warm for many levels,
+/// and hands their printed lines back in the order of the cases, as one process would print them.
+/// </summary>
+internal static class CheckJobs
+{
+    public const string JobsFlag = "--jobs";
+
+    /// <summary>Takes "--jobs N" (or "--jobs=N") out of the arguments; without it, one job per core.</summary>
+    public static (int jobs, string[] rest) Take(string[] args)
+    {
+        int jobs = Environment.ProcessorCount;
+        var rest = new List<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string? value = args[i] == JobsFlag ? (i + 1 < args.Length ? args[++i] : "") :
+                args[i].StartsWith(JobsFlag + "=", StringComparison.Ordinal) ? args[i][(JobsFlag.Length + 1)..] : null;
+            if (value == null) rest.Add(args[i]);
+            else if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out jobs) || jobs < 1)
+                throw new ArgumentException($"{JobsFlag} takes a whole number of processes, 1 or more, not \"{value}\"");
+        }
+        return (jobs, rest.ToArray());
+    }
+
+    /// <summary>
+    /// Runs cases 0..count-1 in that many workers started with the given arguments, printing each
+    /// case's lines to standard output in case order, and yields the results in the same order.
+    /// </summary>
+    public static IEnumerable<CaseResult> Run(int count, Func<int, string> name, int jobs, IReadOnlyList<string> workerArgs)
+    {
+        var results = new TaskCompletionSource<(CaseResult, string)>[count];
+        for (int i = 0; i < count; i++) results[i] = new TaskCompletionSource<(CaseResult, string)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        int next = -1;
+        int TakeCase() => Interlocked.Increment(ref next);
+        var slots = Enumerable.Range(0, Math.Min(jobs, count))
+            .Select(_ => new Thread(() => Serve(workerArgs, count, name, TakeCase, results)) { IsBackground = true })
+            .ToList();
+        foreach (Thread slot in slots) slot.Start();
+        for (int i = 0; i < count; i++)
+        {
+            (CaseResult result, string printed) = results[i].Task.GetAwaiter().GetResult();
+            Console.Write(printed);
+            yield return result;
+        }
+    }
+
+    /// <summary>One worker slot: feeds its process cases until none are left, starting a new process if one dies.</summary>
+    private static void Serve(IReadOnlyList<string> workerArgs, int count, Func<int, string> name, Func<int> takeCase, TaskCompletionSource<(CaseResult, string)>[] results)
+    {
+        Process? worker = null;
+        try
+        {
+            for (int index = takeCase(); index < count; index = takeCase())
+            {
+                worker ??= StartWorker(workerArgs);
+                (CaseResult, string)? reply = null;
+                try
+                {
+                    worker.StandardInput.WriteLine(index.ToString(CultureInfo.InvariantCulture));
+                    worker.StandardInput.Flush();
+                    reply = CheckWorker.ReadReply(worker.StandardOutput, index);
+                }
+                catch (IOException e)
+                {
+                    Console.Error.WriteLine($"level checker: worker {worker.Id} stopped answering: {e.Message}");
+                }
+                if (reply == null)
+                {
+                    // Its error went to standard error; the case counts as lost and a new worker takes the rest.
+                    results[index].SetResult((new CaseResult(false, true), $"{name(index)}: LOST (the checker's worker process failed on it)\n"));
+                    Stop(worker);
+                    worker = null;
+                    continue;
+                }
+                results[index].SetResult(reply.Value);
+            }
+        }
+        catch (Exception e)
+        {
+            // Without a worker the remaining cases cannot be checked; say so rather than wait for ever.
+            for (int i = 0; i < count; i++) results[i].TrySetException(e);
+        }
+        finally
+        {
+            if (worker != null) Stop(worker);
+        }
+    }
+
+    private static Process StartWorker(IReadOnlyList<string> workerArgs)
+    {
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        // Started as "dotnet Morvity.LevelCheck.dll" the host is dotnet and the checker its first argument.
+        string self = Environment.ProcessPath ?? throw new InvalidOperationException("the checker cannot find its own executable");
+        start.FileName = self;
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            start.ArgumentList.Add(Assembly.GetEntryAssembly()?.Location ?? throw new InvalidOperationException("the checker cannot find its own assembly"));
+        start.ArgumentList.Add(CheckWorker.Flag);
+        foreach (string arg in workerArgs) start.ArgumentList.Add(arg);
+        return Process.Start(start) ?? throw new InvalidOperationException($"could not start a checker worker from {self}");
+    }
+
+    private static void Stop(Process worker)
+    {
+        try
+        {
+            worker.StandardInput.Close();
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"level checker: worker {worker.Id} was already gone: {e.Message}");
+        }
+        if (!worker.WaitForExit(10_000)) worker.Kill();
+        worker.Dispose();
+    }
+}
