@@ -13,10 +13,11 @@ namespace Morvity.Game.Vehicle;
 public sealed class LevelFraming : Component
 {
     /// <summary>
-    /// Where the picture's bottom row sits in the view: its centre this far above the view's centre's
-    /// drop, which leaves the top of the view free for the caption and the buttons.
+    /// How far the centre of the picture's bottom row lies below the view's centre. The level sits low,
+    /// leaving the top of the view to the caption and the buttons, yet its bottom edge clears the
+    /// banner along the bottom of the screen (110 of 1920 interface units, about 2.85 world units).
     /// </summary>
-    public const float BottomRowBelowCentre = 21f;
+    public const float BottomRowBelowCentre = 20.4f;
 
     protected override void Start()
     {
