@@ -22,13 +22,14 @@ public static class LineArt
     public static readonly Color Warning = new(235, 40, 40);
     public static readonly Color CandyBase = new(255, 250, 250);
     public static readonly Color CandyStripe = new(228, 36, 72);
+    public static readonly Color CandyEdge = new(150, 24, 48);
     public static readonly Color NeonCore = new(210, 255, 250);
     public static readonly Color NeonGlow = new(0, 214, 222, 110);
     public static readonly Color Gold = new(255, 196, 40);
     public static readonly Color GoldEdge = new(150, 96, 10);
 
     /// <summary>The candy style's red stripes and white gaps, in world units.</summary>
-    public const float CandyStripeLength = 0.2f;
+    public const float CandyStripeLength = 0.4f;
 
     /// <summary>The dashed style's dash and gap, in world units.</summary>
     public const float DashLength = 0.3f;
@@ -82,8 +83,7 @@ public static class LineArt
 
     private static void PaintCandy(Canvas canvas, Vector2[] wave)
     {
-        // A thin edge keeps the white readable on a light sky.
-        FillStroke(canvas, wave, 0, wave.Length - 1, p => p, Paints.Solid(Paints.Shade(CandyStripe, 0.7f)), StrokeRadius * 1.18f);
+        FillStroke(canvas, wave, 0, wave.Length - 1, p => p, Paints.Solid(CandyEdge), StrokeRadius * 1.35f);
         FillStroke(canvas, wave, 0, wave.Length - 1, p => p, Paints.Solid(CandyBase));
         PaintDashes(canvas, wave, 0.12f, 0.3f, CandyStripe, shadow: false);
     }

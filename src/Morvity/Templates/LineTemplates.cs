@@ -42,8 +42,10 @@ public static class LineTemplates
         library.Register(Ink, root => BuildLine(root, Ink, LineArt.Ink, 0f));
         library.Register(Crayon, root => BuildLine(root, Crayon, LineArt.Crayon, 0f));
         library.Register(Dashed, root => BuildLine(root, Dashed, LineArt.Dashed, LineArt.DashLength));
+        // A thin edge keeps the white readable over snow and pale skies.
         library.Register(Candy, root => BuildLine(root, Candy, LineArt.CandyBase, 0f,
-            new LineTrimLook(LineArt.CandyStripe, Width, LineArt.CandyStripeLength, LineOrder + 1)));
+            new LineTrimLook(LineArt.CandyStripe, Width * 0.75f, LineArt.CandyStripeLength, LineOrder + 1),
+            new LineTrimLook(LineArt.CandyEdge, Width * 1.35f, 0f, LineOrder - 1)));
         library.Register(Neon, root => BuildLine(root, Neon, LineArt.NeonCore, 0f,
             new LineTrimLook(LineArt.NeonGlow, Width * 2.2f, 0f, LineOrder - 1)));
         library.Register(Gold, root => BuildLine(root, Gold, LineArt.Gold, 0f,
