@@ -8,10 +8,14 @@ namespace Morvity.Platform.Hosts;
 /// </summary>
 public sealed partial class WindowHost
 {
+    /// <summary>Frames a second while minimised or hidden: enough to notice the return, little work for nothing seen.</summary>
+    private const int AwayFrameRate = 10;
+
     private bool _away;
     private bool _focusSeen;
 
-    private void ReportAttention(Engine engine)
+    /// <summary>Tells the engine about changes; true while the window is away.</summary>
+    private bool ReportAttention(Engine engine)
     {
         bool away = RL.IsWindowMinimized() || RL.IsWindowHidden();
         if (away != _away)
@@ -23,5 +27,6 @@ public sealed partial class WindowHost
         // A window manager may hand the focus over only after the first frames: no loss before a first gain.
         _focusSeen |= focused;
         if (_focusSeen) engine.NotifyFocus(focused);
+        return away;
     }
 }

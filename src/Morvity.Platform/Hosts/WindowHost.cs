@@ -91,8 +91,8 @@ public sealed partial class WindowHost
         pacer.BeginFrame();
         while (!input.CloseRequested && !engine.Device.QuitRequested && !_signalledToQuit)
         {
-            pacer.FrameRate = engine.Device.TargetFrameRate > 0 ? engine.Device.TargetFrameRate : 60;
-            ReportAttention(engine);
+            bool away = ReportAttention(engine);
+            pacer.FrameRate = away ? AwayFrameRate : engine.Device.TargetFrameRate > 0 ? engine.Device.TargetFrameRate : 60;
             RememberGeometry();
             if (input.TakeFullscreenToggle()) ToggleFullscreen();
             Rectangle viewport = PortraitView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
