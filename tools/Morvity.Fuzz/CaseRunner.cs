@@ -1,8 +1,10 @@
+using Morvity.Ads;
 using Morvity.Game.Level;
 using Morvity.Game.Level.Loading;
 using Morvity.Game.Play;
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Hosts;
+using Morvity.Platform.Services.RemoteConfig;
 using Morvity.Platform.Storage;
 using Morvity.Templates;
 
@@ -84,6 +86,9 @@ internal sealed class CaseRunner(string shippedAssets, ShippedCounts counts)
     {
         Debug.Sink = new LogSink(toStandardError: false);
         GameSettingsData settings = GameSettingsFiles.Load(assets, GameTemplates.Library);
+        // The other settings files, read as the window reads them; no address is set, so nothing is fetched.
+        HouseAdsFile.Load(assets);
+        new HttpRemoteConfig("", Path.Combine(assets, FuzzCase.RemoteDefaults), Path.Combine(data, GameSetup.RemoteCacheFile), TimeSpan.FromSeconds(1)).Dispose();
         var options = new EngineOptions
         {
             DataFolder = data,

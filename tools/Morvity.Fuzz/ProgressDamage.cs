@@ -9,7 +9,7 @@ namespace Morvity.Fuzz;
 /// </summary>
 internal static class ProgressDamage
 {
-    public static readonly string[] Kinds = ["stored number", "truncate", "broken bytes", "wrong type", "special main", "special backup", "special temporary"];
+    public static readonly string[] Kinds = ["stored number", "truncate", "broken bytes", "wrong type", "special main", "special backup", "special temporary", "remote cache"];
 
     private static readonly string[] Keys =
     [
@@ -38,6 +38,12 @@ internal static class ProgressDamage
                 break;
             case "wrong type":
                 JsonDamage.Apply(main, random.Next(2) == 0 ? "wrong type" : "number", random);
+                break;
+            case "remote cache":
+                string cache = Path.Combine(folder, GameSetup.RemoteCacheFile);
+                File.WriteAllText(cache, "{\"levelvariantion\": 2}");
+                if (random.Next(2) == 0) JsonDamage.Apply(cache, JsonDamage.Kinds[random.Next(JsonDamage.Kinds.Length)], random);
+                else FileDamage.MakeSpecial(cache, FileDamage.SpecialKinds[random.Next(FileDamage.SpecialKinds.Length)]);
                 break;
             default:
                 string path = kind switch { "special main" => main, "special backup" => main + ".bak", _ => main + ".tmp" };

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Services.Ads.House;
+using Morvity.Platform.Storage;
 
 namespace Morvity.Ads;
 
@@ -14,15 +15,14 @@ public static class HouseAdsFile
     public static HouseAdCatalog Load(string assetsRoot)
     {
         string path = Path.Combine(assetsRoot, RelativePath);
+        if (RegularFile.TryRead(path, LargestFile, out byte[] bytes, out string fault) != FileReadOutcome.Read)
+        {
+            Debug.LogWarning($"{path}: {(fault.Length > 0 ? fault : "missing")}, the house ads show the game's own card");
+            return new HouseAdCatalog();
+        }
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists || info.Length > LargestFile)
-            {
-                Debug.LogWarning($"{path}: missing or too large, the house ads show the game's own card");
-                return new HouseAdCatalog();
-            }
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path));
+            using JsonDocument doc = JsonDocument.Parse(System.Text.Encoding.UTF8.GetString(bytes));
             return new HouseAdCatalog
             {
                 FullScreen = Cards(doc.RootElement, "fullScreen", path),
@@ -30,7 +30,8 @@ public static class HouseAdsFile
                 Views = Cards(doc.RootElement, "views", path),
             };
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
+        // InvalidOperationException: a text holding a \u escape of half a UTF-16 pair, met when it is read.
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException)
         {
             Debug.LogWarning($"{path}: cannot be read ({ex.Message}), the house ads show the game's own card");
             return new HouseAdCatalog();

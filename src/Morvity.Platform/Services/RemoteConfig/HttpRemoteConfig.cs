@@ -1,4 +1,5 @@
 using Morvity.Platform.Diagnostics;
+using Morvity.Platform.Storage;
 
 namespace Morvity.Platform.Services.RemoteConfig;
 
@@ -103,22 +104,17 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
 
     private static Dictionary<string, RemoteValue>? ReadFile(string path, string what)
     {
-        try
+        // At most four bytes a character: anything longer is too large however it is written.
+        switch (RegularFile.TryRead(path, 4L * RemoteDocument.LargestDocument, out byte[] bytes, out string fault))
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return null;
-            if (info.Length > RemoteDocument.LargestDocument)
-            {
-                Debug.LogWarning($"remote settings: the {what} {path} is too large and is ignored");
+            case FileReadOutcome.Missing:
                 return null;
-            }
-            if (RemoteDocument.TryParse(File.ReadAllText(path), out Dictionary<string, RemoteValue> values, out string problem)) return values;
-            Debug.LogWarning($"remote settings: the {what} {path} is ignored, {problem}");
+            case FileReadOutcome.Refused:
+                Debug.LogWarning($"remote settings: the {what} {path} is ignored, it {fault}");
+                return null;
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"remote settings: the {what} {path} cannot be read: {ex.Message}");
-        }
+        if (RemoteDocument.TryParse(System.Text.Encoding.UTF8.GetString(bytes), out Dictionary<string, RemoteValue> values, out string problem)) return values;
+        Debug.LogWarning($"remote settings: the {what} {path} is ignored, {problem}");
         return null;
     }
 

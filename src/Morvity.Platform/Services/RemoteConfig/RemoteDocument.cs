@@ -44,5 +44,11 @@ public static class RemoteDocument
             problem = "the document is not valid JSON: " + ex.Message;
             return false;
         }
+        catch (InvalidOperationException ex)
+        {
+            // The reader throws this for a name or text holding a \u escape of half a UTF-16 pair.
+            problem = "the document holds a text that is no text: " + ex.Message;
+            return false;
+        }
     }
 }
