@@ -26,6 +26,12 @@ public abstract class LevelListScreen : Component
 
     protected abstract GameMode Mode { get; }
 
+    /// <summary>The game mode this list starts.</summary>
+    public GameMode gameMode => Mode;
+
+    /// <summary>The stored level of this list's mode, the one a level scene of that mode plays.</summary>
+    public int storedLevel => Prefs.GetInt(LevelKey, 1);
+
     protected abstract string OpenLevelsKey { get; }
 
     protected abstract string LevelKey { get; }

@@ -94,4 +94,25 @@ public class LevelListTests
 
         Assert.Equal(6, rig.Menu.level_panel!.GetComponentInChildren<MainLevelListManager>()!.levelListButton.Count);
     }
+
+    /// <summary>Game mode, its level key and value, and which button stands out in the level screen's list (0 none).</summary>
+    [Theory]
+    [InlineData(0, "current level", 3, 3)]
+    [InlineData(3, "current_level_SaveCar", 2, 2)]
+    [InlineData(1, "Daily_LevelIndex", 2, 0)]
+    public void TheLevelScreensListIsTheModesOwnAndMarksTheLevelBeingPlayed(int mode, string key, int level, int marked)
+    {
+        using var rig = new Morvity.Tests.Screen.LevelScreenRig(("Game_Mode", mode), (key, level), ("openLevels", 5), ("openLevels_SaveCar", 3),
+            ("Daily_Month", 12), ("Daily_Day", 23));
+        rig.Game.click_pauseBtn();
+        rig.Game.show_levelList();
+        rig.Test.Host.RunFrames(2);
+
+        LevelListScreen list = rig.Game.level_panel!.GetComponentInChildren<LevelListScreen>()!;
+        Assert.Equal(mode == 3 ? GameModeOf(3) : GameModeOf(0), list.gameMode);
+        for (int i = 1; i <= list.levelListButton.Count; i++)
+            Assert.Equal(i == marked, list.levelListButton[i - 1].GetComponent<Morvity.Scenes.LevelButtonLook>()!.playing);
+    }
+
+    private static Morvity.Progress.GameMode GameModeOf(int mode) => (Morvity.Progress.GameMode)mode;
 }

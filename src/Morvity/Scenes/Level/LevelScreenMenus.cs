@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvity.Game.Level;
 using Morvity.Game.Play;
+using Morvity.Menus;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
@@ -41,7 +42,11 @@ internal static class LevelScreenMenus
         UiNodes.CloseButton(card, game.close_levelList);
         GameObject area = UiNodes.Node(card, "List", UiAnchor.TopCenter, new Vector2(0f, 130f), new Vector2(820f, 910f));
         ScrollView scroll = LevelListLayout.Grid(area);
-        LevelListLayout.ForMode(scroll, GameSettingsData.Current.Levels, Prefs.GetInt(ProgressKeys.GameMode, 0));
+        int mode = Prefs.GetInt(ProgressKeys.GameMode, 0);
+        LevelListScreen list = LevelListLayout.ForMode(scroll, GameSettingsData.Current.Levels, mode);
+        PlayingLevelMark mark = scroll.content.gameObject.AddComponent<PlayingLevelMark>();
+        mark.list = list;
+        mark.level = (int)list.gameMode == mode ? list.storedLevel : 0;
         layer.SetActive(false);
         return layer;
     }
