@@ -102,6 +102,27 @@ public class RewardTests
         void ShowingFailed() => heard.Add("showing failed");
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(5, false)]
+    public void OnlyTheShopsVehicleCodeShowsTheNoAdNotice(int code, bool notice)
+    {
+        using TestHost test = new LevelFixture().WithCatalogues().StartGame();
+        var rig = new AdRig(test);
+        rig.Network.FailLoads(AdRig.Rewarded);
+        test.Host.LoadScene(1);
+        test.Host.RunFrames(3);
+        Morvity.Menus.ShopList shop = Assert.IsType<Morvity.Menus.ShopList>(Morvity.Menus.ShopList.instance);
+        rig.Controller.ShowRewardedAd();
+        test.Host.RunFrames(2);
+
+        Reward(test, code);
+        Assert.Contains("No rewareded Ad available", rig.Lines);
+        Assert.Equal(notice, shop.rewardNotAvailable!.activeSelf);
+        test.Host.RunSeconds(2.2f);
+        Assert.False(shop.rewardNotAvailable.activeSelf);
+    }
+
     [Fact]
     public void EachRewardCodeReachesItsReceiver()
     {
