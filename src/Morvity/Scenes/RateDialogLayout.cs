@@ -19,6 +19,7 @@ public static class RateDialogLayout
     {
         GameObject canvas = UiNodes.Canvas("RateDialog", SortingOrder);
         NativeAndroidRateDialogListener dialog = canvas.AddComponent<NativeAndroidRateDialogListener>();
+        canvas.AddComponent<EscCloses>().close = dialog.laterBtnClicked;
         (_, GameObject card) = UiNodes.Modal(canvas, "Dialog", new Vector2(880f, 900f), "Rate us", Coin);
         dialog.activeStar = UiIcons.Star;
         dialog.passiveStar = PassiveStar.Value;

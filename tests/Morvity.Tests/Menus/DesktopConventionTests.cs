@@ -92,6 +92,47 @@ public class DesktopConventionTests
     }
 
     [Fact]
+    public void EscClosesTheSharePanelOverTheWinPanelAndLeavesTheWinPanel()
+    {
+        using var rig = new LevelScreenRig(("current level", 2));
+        rig.Game.playerWinLevel();
+        rig.Ui("SharePanel").SetActive(true);
+        rig.Test.Host.RunFrame();
+
+        rig.PressKey(Key.Escape);
+
+        Assert.False(rig.Ui("SharePanel").activeSelf);
+        Assert.True(rig.Game.win_panel!.activeSelf);
+        Assert.False(rig.Game.PausePanel!.activeSelf);
+    }
+
+    [Fact]
+    public void EscClosesTheMarkedPanelOnTheHighestCanvasFirst()
+    {
+        var closed = new List<string>();
+        using Support.TestHost test = Support.TestHost.WithScenes(() =>
+        {
+            foreach ((string name, int order) in new[] { ("high", 500), ("low", 0) })
+            {
+                Platform.Scenes.GameObject canvas = UiNodes.Canvas(name, order);
+                Platform.Scenes.GameObject panel = UiNodes.Fill(canvas, "Panel");
+                panel.AddComponent<EscCloses>().close = () =>
+                {
+                    closed.Add(name);
+                    panel.SetActive(false);
+                };
+            }
+        });
+        test.Host.LoadScene(0);
+        test.Host.RunFrame();
+
+        Assert.True(EscCloses.CloseTopmost());
+        Assert.True(EscCloses.CloseTopmost());
+        Assert.False(EscCloses.CloseTopmost());
+        Assert.Equal(new[] { "high", "low" }, closed);
+    }
+
+    [Fact]
     public void TheWindowsPlaceIsKeptOnTheScreenAndWithinItsSizes()
     {
         var saved = new WindowGeometry(-2000, 5000, 5000, 100);

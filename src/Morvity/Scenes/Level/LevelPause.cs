@@ -35,6 +35,7 @@ public sealed class LevelPause : Component
     protected override void Update()
     {
         if (game == null || !Input.GetKeyDown(Key.Escape)) return;
+        if (EscCloses.CloseTopmost()) return;
         if (IsShown(game.settignsPanle)) game.closeSettingPanel();
         else if (IsShown(game.level_panel)) game.close_levelList();
         else if (IsShown(game.PausePanel)) Resume();

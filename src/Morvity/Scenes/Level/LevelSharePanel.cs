@@ -22,6 +22,7 @@ public static class LevelSharePanel
     {
         (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "SharePanel", new Vector2(860f, 820f), "Share", Home);
         SharePanel panel = layer.AddComponent<SharePanel>();
+        layer.AddComponent<EscCloses>().close = panel.Close;
         panel.title = UiNodes.Label(card, "Heading", "", 64f, Ink, UiAnchor.TopCenter, new Vector2(0f, 150f), new Vector2(760f, 90f));
         panel.message = UiNodes.Label(card, "Message", "", 44f, Ink, UiAnchor.TopCenter, new Vector2(0f, 260f), new Vector2(760f, 150f));
         panel.location = UiNodes.Label(card, "Location", "", 36f, MutedInk, UiAnchor.TopCenter, new Vector2(0f, 420f), new Vector2(760f, 140f));

@@ -19,6 +19,7 @@ public sealed class MenuBackKey : Component
         if (menu == null || !Input.GetKeyDown(Key.Escape)) return;
         // A level is on its way: nothing is left to back out of.
         if (IsShown(loadingScreen)) return;
+        if (EscCloses.CloseTopmost()) return;
         foreach ((GameObject? panel, Action close) in Closers(menu))
         {
             if (!IsShown(panel)) continue;
