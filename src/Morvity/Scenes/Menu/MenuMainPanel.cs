@@ -16,8 +16,8 @@ internal static class MenuMainPanel
 {
     public const float FaceTop = 470f;
     public const float FaceSize = 260f;
-    private const float ModeRow = 1240f;
-    private const float BottomRow = 1560f;
+    private const float ModeRow = 1210f;
+    private const float BottomRow = 1500f;
     private const float Step = 235f;
 
     public static GameObject Build(GameObject canvas, MainSCgmManager menu, FaceChangerTest faces)
@@ -51,7 +51,7 @@ internal static class MenuMainPanel
     private static void Dock(GameObject panel)
     {
         Image dock = UiNodes.Plate(panel, "Dock", Color.White.WithAlpha(0.72f), 70f, UiAnchor.TopCenter, new Vector2(0f, ModeRow - 50f),
-            new Vector2(1000f, BottomRow - ModeRow + 330f));
+            new Vector2(1000f, BottomRow - ModeRow + 320f));
         dock.raycastTarget = false;
         dock.shadow = UiShadow.Button;
     }
