@@ -32,6 +32,9 @@ public sealed partial class WindowHost
         _fontPath = fontPath;
     }
 
+    /// <summary>Sees every frame and may end the loop; none when the game plays.</summary>
+    public IWindowFrameObserver? Observer { get; init; }
+
     /// <summary>Opens the window, plays from the given scene until closed, and returns the exit code.</summary>
     public int Run(int firstScene)
     {
@@ -89,7 +92,7 @@ public sealed partial class WindowHost
         var pacer = new FramePacer();
         using var input = new WindowInputSampler(engine.Pointer);
         pacer.BeginFrame();
-        while (!input.CloseRequested && !engine.Device.QuitRequested && !_signalledToQuit)
+        while (!input.CloseRequested && !engine.Device.QuitRequested && !_signalledToQuit && Observer is not { Finished: true })
         {
             bool away = ReportAttention(engine);
             pacer.FrameRate = away ? AwayFrameRate : engine.Device.TargetFrameRate > 0 ? engine.Device.TargetFrameRate : 60;
@@ -99,7 +102,7 @@ public sealed partial class WindowHost
             backend.Viewport = viewport;
             engine.Device.ScreenWidth = (int)viewport.Width;
             engine.Device.ScreenHeight = (int)viewport.Height;
-            engine.RunFrame(pacer.BeginFrame());
+            RunFrame(engine, backend, pacer.BeginFrame());
             // Drawing the frame polled the window's events once; the wait polls them again and again.
             input.Sample();
             pacer.WaitForNextFrame(() =>
@@ -108,5 +111,20 @@ public sealed partial class WindowHost
                 input.Sample();
             });
         }
+    }
+
+    private void RunFrame(Engine engine, RaylibRenderBackend backend, float deltaTime)
+    {
+        if (Observer == null)
+        {
+            engine.RunFrame(deltaTime);
+            return;
+        }
+        Observer.BeforeFrame(engine);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        engine.RunFrame(deltaTime);
+        long ticks = System.Diagnostics.Stopwatch.GetTimestamp() - started;
+        Observer.AfterFrame(engine, ticks, backend.Counters);
+        backend.Counters.Reset();
     }
 }

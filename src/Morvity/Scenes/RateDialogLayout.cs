@@ -23,6 +23,8 @@ public static class RateDialogLayout
         (_, GameObject card) = UiNodes.Modal(canvas, "Dialog", new Vector2(880f, 900f), "Rate us", Coin);
         dialog.activeStar = UiIcons.Star;
         dialog.passiveStar = PassiveStar.Value;
+        // Uploaded with the scene, so the question opening at a level start does not wait for it.
+        Graphics.Prepare(PassiveStar.Value);
         dialog.title = UiNodes.Label(card, "Title", "", 66f, Ink, UiAnchor.TopCenter, new Vector2(0f, 150f), new Vector2(780f, 90f));
         UiNodes.Label(card, "Question", "How many stars would you give it?", 42f, MutedInk, UiAnchor.TopCenter,
             new Vector2(0f, 250f), new Vector2(780f, 70f));

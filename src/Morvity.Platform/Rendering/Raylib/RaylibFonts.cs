@@ -11,9 +11,11 @@ internal sealed class RaylibFonts : IDisposable
     private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128, 192 };
     private readonly Dictionary<int, Font> _bySize = new();
     private readonly string? _path;
+    private readonly DrawCounters _counters;
 
-    public RaylibFonts(string? path)
+    public RaylibFonts(string? path, DrawCounters counters)
     {
+        _counters = counters;
         _path = path != null && File.Exists(path) ? path : null;
         if (path != null && _path == null)
             Diagnostics.Debug.LogWarning($"font file not found, using the built-in font: {path}");
@@ -25,6 +27,7 @@ internal sealed class RaylibFonts : IDisposable
         int size = Sizes.FirstOrDefault(s => s >= pixelHeight * 0.95f, Sizes[^1]);
         if (_bySize.TryGetValue(size, out Font font)) return font;
         font = Raylib_cs.Raylib.LoadFontEx(_path, size, null!, 0);
+        _counters.FontRasterised();
         // Mipmaps keep letters smooth when the atlas is drawn a little smaller than it was rasterised.
         Texture2D atlas = font.Texture;
         Raylib_cs.Raylib.GenTextureMipmaps(ref atlas);

@@ -9,18 +9,28 @@ namespace Morvity.Platform.Rendering.Raylib;
 public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDisposable
 {
     private static readonly Raylib_cs.Color Letterbox = new(12, 12, 16, 255);
-    private readonly RaylibTextures _textures = new();
+    private readonly RaylibTextures _textures;
     private readonly RaylibFonts _fonts;
-    private readonly RaylibShapes _shapes = new();
+    private readonly RaylibShapes _shapes;
     private readonly Stack<Rectangle> _clips = new();
 
-    public RaylibRenderBackend(string? fontPath) => _fonts = new RaylibFonts(fontPath);
+    public RaylibRenderBackend(string? fontPath)
+    {
+        _textures = new RaylibTextures(Counters);
+        _fonts = new RaylibFonts(fontPath, Counters);
+        _shapes = new RaylibShapes(Counters);
+    }
+
+    /// <summary>What the frames cost to draw, for the window benchmark; the host resets it each frame.</summary>
+    public DrawCounters Counters { get; } = new();
 
     /// <summary>The game's area in window pixels.</summary>
     public Rectangle Viewport { get; set; }
 
     public void Submit(DrawList frame)
     {
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Counters.ForgetTexture();
         RL.BeginDrawing();
         RL.ClearBackground(Letterbox);
         _clips.Clear();
@@ -31,6 +41,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         foreach (DrawCommand c in frame.Screen) DrawScreen(c);
         RL.EndScissorMode();
         RL.EndDrawing();
+        Counters.FrameEnded();
+        Counters.AddSubmitTicks(System.Diagnostics.Stopwatch.GetTimestamp() - started);
     }
 
     /// <summary>Draws the view's world into a render texture and reads the pixels back.</summary>
@@ -117,7 +129,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         {
             case DrawKind.Rect:
                 var rect = new Rectangle(at.X - c.Size.X / 2f, at.Y - c.Size.Y / 2f, c.Size.X, c.Size.Y);
-                if (c.CornerRadius <= 0f && c.Softness <= 0f && c.OutlineWidth <= 0f) RL.DrawRectangleRec(rect, ToRaylib(c.Color));
+                if (c.CornerRadius <= 0f && c.Softness <= 0f && c.OutlineWidth <= 0f) DrawPlainRect(rect, ToRaylib(c.Color));
                 else _shapes.Draw(rect, c.CornerRadius, c.Softness, c.OutlineWidth, ToRaylib(c.Color), null);
                 break;
             case DrawKind.Sprite when c.CornerRadius > 0f && c.Rotation == 0f:
@@ -156,15 +168,23 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         Scissor(_clips.Count > 0 ? _clips.Peek() : Viewport);
     }
 
-    private static void Scissor(Rectangle r)
+    private void Scissor(Rectangle r)
     {
+        Counters.ClipChanged();
         int left = (int)MathF.Floor(r.X), top = (int)MathF.Floor(r.Y);
         RL.BeginScissorMode(left, top, (int)MathF.Ceiling(r.X + r.Width) - left, (int)MathF.Ceiling(r.Y + r.Height) - top);
+    }
+
+    private void DrawPlainRect(Rectangle rect, Raylib_cs.Color color)
+    {
+        Counters.UseTexture(RL.GetShapesTexture().Id);
+        RL.DrawRectangleRec(rect, color);
     }
 
     private void DrawPicture(in DrawCommand c, Vector2 center, Vector2 size, float clockwiseDegrees)
     {
         Texture2D texture = _textures.Get(c.Picture!);
+        Counters.UseTexture(texture.Id);
         var source = new Rectangle(0, 0, c.FlipX ? -texture.Width : texture.Width, c.FlipY ? -texture.Height : texture.Height);
         var dest = new Rectangle(center.X, center.Y, size.X, size.Y);
         RL.DrawTexturePro(texture, source, dest, size / 2f, clockwiseDegrees, ToRaylib(c.Color));
@@ -174,6 +194,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
     {
         if (c.Points == null || c.PointCount == 0) return;
         Raylib_cs.Color color = ToRaylib(c.Color);
+        Counters.UseTexture(RL.GetShapesTexture().Id);
         float last = Math.Max(1, c.PointCount - 1);
         float dash = c.DashLength * pixelsPerUnit;
         if (dash < 1f) dash = 0f; // dashes under a pixel would only cost draw calls
@@ -186,12 +207,17 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
             float width = (c.StartWidth + (c.EndWidth - c.StartWidth) * (i / last)) * pixelsPerUnit;
             if (dash <= 0f)
             {
-                if (i > 0) RL.DrawLineEx(previous, here, width, color);
+                if (i > 0)
+                {
+                    RL.DrawLineEx(previous, here, width, color);
+                    Counters.LineSegment();
+                }
                 RL.DrawCircleV(here, width / 2f, color);
             }
             else if (i > 0)
             {
                 phase = DrawDashes(previous, here, width, dash, phase, color);
+                Counters.LineSegment();
             }
             previous = here;
         }
@@ -230,6 +256,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
     {
         float height = c.Size.Y;
         Font font = _fonts.For(height);
+        Counters.UseTexture(font.Texture.Id);
         float spacing = LetterSpacing(height);
         Vector2 measured = RL.MeasureTextEx(font, c.Text!, height, spacing);
         float x = c.Align switch

@@ -40,10 +40,13 @@ internal sealed class RaylibShapes : IDisposable
         }
         """;
 
+    private readonly DrawCounters _counters;
     private Shader _shader;
     private Texture2D _white;
     private int _boxLocation, _styleLocation, _outlineLocation;
     private bool _tried, _usable;
+
+    public RaylibShapes(DrawCounters counters) => _counters = counters;
 
     /// <summary>The box in window pixels; a texture fills the box exactly, a shape grows its quad to fit the blur.</summary>
     public void Draw(Rectangle box, float radius, float softness, float outline, Raylib_cs.Color color, Texture2D? texture)
@@ -58,12 +61,15 @@ internal sealed class RaylibShapes : IDisposable
         float margin = texture == null ? softness + 1f : 0f;
         var quad = new Rectangle(box.X - margin, box.Y - margin, box.Width + 2f * margin, box.Height + 2f * margin);
         Texture2D fill = texture ?? _white;
+        _counters.ShaderPair();
         RL.BeginShaderMode(_shader);
         RL.SetShaderValue(_shader, _boxLocation, new Vector4(margin + box.Width / 2f, margin + box.Height / 2f, box.Width / 2f, box.Height / 2f), ShaderUniformDataType.Vec4);
         RL.SetShaderValue(_shader, _styleLocation, new Vector4(quad.Width, quad.Height, r, softness), ShaderUniformDataType.Vec4);
         RL.SetShaderValue(_shader, _outlineLocation, outline, ShaderUniformDataType.Float);
         RL.DrawTexturePro(fill, new Rectangle(0, 0, fill.Width, fill.Height), quad, Vector2.Zero, 0f, color);
         RL.EndShaderMode();
+        // Whatever draws next starts a new batch, whatever its texture.
+        _counters.ForgetTexture();
     }
 
     public void Dispose()

@@ -7,6 +7,9 @@ namespace Morvity.Platform.Rendering.Raylib;
 internal sealed unsafe class RaylibTextures : IDisposable
 {
     private readonly Dictionary<int, (Texture2D texture, int version)> _cache = new();
+    private readonly DrawCounters _counters;
+
+    public RaylibTextures(DrawCounters counters) => _counters = counters;
 
     public Texture2D Get(Picture picture)
     {
@@ -16,6 +19,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
             Raylib_cs.Raylib.UnloadTexture(entry.texture);
         }
         Texture2D texture = Upload(picture);
+        _counters.Uploaded(picture.name);
         _cache[picture.id] = (texture, picture.version);
         return texture;
     }

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using System.Globalization;
+using Morvity.Platform.Hosts;
+using Morvity.Scenes;
+
+namespace Morvity.Bench;
+
+/// <summary>
+/// The window benchmark: the scripted session in the real window with fresh data folders, every frame
+/// recorded, then the bare raylib window for as many frames in a process of its own, and the report.
+/// </summary>
+internal static class WindowBench
+{
+    public static int Run()
+    {
+        string root = Directory.CreateTempSubdirectory("morvity-window-bench-").FullName;
+        try
+        {
+            var options = new EngineOptions
+            {
+                DataFolder = Path.Combine(root, "data"),
+                CacheFolder = Path.Combine(root, "cache"),
+                StateFolder = Path.Combine(root, "state"),
+                LogToStandardError = false,
+            };
+            // As the game starts: the warm-up engine runs while the splash shows.
+            JitWarmUp.Start(options.CacheFolder);
+            var recorder = new WindowRecorder();
+            var host = new WindowHost(options, GameSetup.InstallForWindow, AssetPaths.UiFont) { Observer = recorder };
+            host.Run(SplashScene.BuildIndex);
+            long peakKiB = MemoryPeak.OwnKiB();
+            (long barePeakKiB, double bareWorstMicros) = RunBareWindow(recorder.Frames.Count);
+            WindowReport.Print(recorder, peakKiB, barePeakKiB, bareWorstMicros);
+            return recorder.Failure == null ? 0 : 1;
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private static (long peakKiB, double worstMicros) RunBareWindow(int frames)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, UseShellExecute = false };
+        string self = Environment.ProcessPath ?? throw new InvalidOperationException("the benchmark cannot find its own executable");
+        start.FileName = self;
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet")
+            start.ArgumentList.Add(typeof(WindowBench).Assembly.Location);
+        start.ArgumentList.Add(BareWindow.Flag);
+        start.ArgumentList.Add(frames.ToString(CultureInfo.InvariantCulture));
+        using Process bare = Process.Start(start) ?? throw new InvalidOperationException("could not start the bare window");
+        (long peak, double worst) = (0, 0);
+        while (bare.StandardOutput.ReadLine() is { } line)
+        {
+            string[] parts = line.Split(' ');
+            if (parts[0] == BareWindow.PeakLine)
+                (peak, worst) = (long.Parse(parts[1], CultureInfo.InvariantCulture), double.Parse(parts[3], CultureInfo.InvariantCulture));
+            else Console.WriteLine(line);
+        }
+        bare.WaitForExit();
+        return (peak, worst);
+    }
+}

@@ -1,0 +1,39 @@
+using System.Globalization;
+
+namespace Morvity.Bench;
+
+/// <summary>Prints what the window session cost: frame figures, every upload with its frame, memory against the bare window.</summary>
+internal static class WindowReport
+{
+    public static void Print(WindowRecorder recorder, long peakKiB, long barePeakKiB, double bareWorstMicros)
+    {
+        List<WindowFrame> frames = recorder.Frames;
+        if (recorder.Failure != null) Console.WriteLine($"SESSION ENDED EARLY: {recorder.Failure}");
+        List<WindowFrame> later = frames.Skip(1).ToList();
+        Console.WriteLine($"frames: {frames.Count}, first frame {recorder.FirstFrameSeconds:0.00} s after the process started");
+        Console.WriteLine($"engine work per frame: {Stats.Of(later.Select(f => f.EngineMicros).ToList())}");
+        Console.WriteLine($"draw submission per frame: {Stats.Of(later.Select(f => f.SubmitMicros).ToList())}");
+        Console.WriteLine($"whole frame: {Stats.Of(later.Select(f => f.TotalMicros).ToList())}");
+        string splash = frames.Count > 0 ? frames[0].Step : "splash";
+        List<WindowFrame> afterSplash = frames.SkipWhile(f => f.Step == splash).ToList();
+        foreach (WindowFrame f in later.OrderByDescending(f => f.TotalMicros).Take(3).Concat(afterSplash.OrderByDescending(f => f.TotalMicros).Take(3)))
+            Console.WriteLine($"  slow frame {f.Index} ({f.Step}): {f.TotalMicros / 1000:0.0} ms, engine {f.EngineMicros / 1000:0.0} ms, drawing {f.SubmitMicros / 1000:0.0} ms, {f.Uploads.Count} uploads, {f.FontRasterisations} font sizes");
+        foreach (WindowFrame f in frames.Where(f => f.Uploads.Count > 0 || f.FontRasterisations > 0))
+            Console.WriteLine($"  frame {f.Index} ({f.Step}): {f.Uploads.Count} uploads{(f.FontRasterisations > 0 ? $", {f.FontRasterisations} font sizes" : "")}: {string.Join(", ", f.Uploads.Take(12))}{(f.Uploads.Count > 12 ? ", ..." : "")}");
+
+        int uploads = afterSplash.Sum(f => f.Uploads.Count), fonts = afterSplash.Sum(f => f.FontRasterisations);
+        List<WindowFrame> driving = frames.Where(f => f.Driving).ToList();
+        Stats batches = Stats.Of(driving.Select(f => (double)f.Batches).ToList());
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"level {WindowSession.HeavyLevel} driving frames: {driving.Count}, batches median {batches.Median:0} worst {batches.Worst:0}, texture switches median {Median(driving, f => f.TextureSwitches):0}, shader pairs median {Median(driving, f => f.ShaderPairs):0}, line segments median {Median(driving, f => f.LineSegments):0}"));
+        double ratio = barePeakKiB > 0 ? (double)peakKiB / barePeakKiB : 0;
+        Console.WriteLine($"peak RSS: game {peakKiB / 1024.0:0.0} MiB, bare window {barePeakKiB / 1024.0:0.0} MiB, ratio {ratio:0.00}");
+        double worst = later.Count > 0 ? later.Max(f => f.TotalMicros) : 0;
+        double worstPlaying = afterSplash.Count > 0 ? afterSplash.Max(f => f.TotalMicros) : 0;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"window: worst frame after the first {worst / 1000:0.0} ms, after the splash {worstPlaying / 1000:0.0} ms (bare window {bareWorstMicros / 1000:0.0} ms), uploads after the splash {uploads}, font rasterisations after the splash {fonts}, batches per driving frame {batches.Median:0}, peak RSS ratio {ratio:0.00}, first frame {recorder.FirstFrameSeconds:0.00} s"));
+    }
+
+    private static double Median(List<WindowFrame> frames, Func<WindowFrame, int> figure) =>
+        Stats.Of(frames.Select(f => (double)figure(f)).ToList()).Median;
+}

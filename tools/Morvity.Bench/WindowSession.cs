@@ -1,0 +1,159 @@
+using System.Numerics;
+using Morvity.Game.Level;
+using Morvity.Game.Play;
+using Morvity.Game.Vehicle;
+using Morvity.Platform.Hosts;
+using Morvity.Platform.Input;
+using Morvity.Platform.Rendering;
+using Morvity.Platform.Scenes;
+using Morvity.Platform.Storage;
+using Morvity.Platform.UI;
+using Morvity.Progress;
+
+namespace Morvity.Bench;
+
+/// <summary>
+/// The window benchmark's scripted player: splash, menu, level 1 drawn and won, the next level, level 26
+/// driven with the pause panel opened and closed, its win panel, then level 1 with a line that loses, and the lose panel.
+/// Each step waits for what it needs and gives up (ending the session) after <see cref="StepLimit"/> frames.
+/// </summary>
+internal sealed class WindowSession
+{
+    public const int HeavyLevel = 26;
+    private const int StepLimit = 1200;
+    private const int Linger = 45;
+
+    private readonly IEnumerator<string> _script;
+    private readonly Queue<Action<PointerInput>> _pointer = new();
+
+    public WindowSession() => _script = Script().GetEnumerator();
+
+    /// <summary>The step the script is in, which each recorded frame is labelled with.</summary>
+    public string Step { get; private set; } = "splash";
+
+    /// <summary>Level 26's frames while the vehicle drives and no panel shows.</summary>
+    public bool Driving { get; private set; }
+
+    public bool Finished { get; private set; }
+
+    /// <summary>Set when a step gave up: the session ended early, and the report says so.</summary>
+    public string? Failure { get; private set; }
+
+    public void BeforeFrame(Engine engine)
+    {
+        if (_pointer.TryDequeue(out Action<PointerInput>? events)) events(engine.Pointer);
+        if (Finished) return;
+        if (_script.MoveNext()) Step = _script.Current;
+        else Finished = true;
+    }
+
+    private IEnumerable<string> Script()
+    {
+        foreach (string s in Until("splash", () => SceneIndex() == 1)) yield return s;
+        foreach (string s in Frames("menu", Linger)) yield return s;
+        foreach (string s in Until("menu", () => Click("Play"))) yield return s;
+        foreach (string s in PlayLevel("level 1")) yield return s;
+        foreach (string s in Until("win panel", () => Click("Next"))) yield return s;
+        foreach (string s in Until("next level", LevelReady)) yield return s;
+        foreach (string s in Frames("next level", Linger)) yield return s;
+
+        Prefs.SetInt(ProgressKeys.CurrentLevel, HeavyLevel);
+        Prefs.SetInt(ProgressKeys.OpenLevels, HeavyLevel);
+        SceneManager.LoadScene(2);
+        yield return "level 26";
+        foreach (string s in PlayLevel("level 26", pauseOnTheWay: true)) yield return s;
+        foreach (string s in Frames("win panel", Linger)) yield return s;
+
+        // Level 1 again with a short stroke in the air behind the vehicle: it sets off and falls into the gap.
+        Prefs.SetInt(ProgressKeys.CurrentLevel, 1);
+        SceneManager.LoadScene(2);
+        yield return "losing level";
+        foreach (string s in Until("losing level", LevelReady)) yield return s;
+        foreach (string s in Frames("losing level", Linger)) yield return s;
+        foreach (string s in DismissDialogue("losing level")) yield return s;
+        Vector3 view = Camera.main!.transform.position;
+        Vector2 behind = ScreenPoint(new Vector2(view.X - 9f, view.Y + 4f));
+        Drag(Enumerable.Range(0, 12).Select(i => behind + new Vector2(i * 10f, 0f)).ToList());
+        foreach (string s in Until("losing level", () => Shown(g => g.losePanel) || Shown(g => g.win_panel))) yield return s;
+        if (Shown(g => g.win_panel)) Failure = "the losing stroke won the level";
+        foreach (string s in Frames("lose panel", Linger)) yield return s;
+    }
+
+    private IEnumerable<string> PlayLevel(string name, bool pauseOnTheWay = false)
+    {
+        foreach (string s in Until(name, LevelReady)) yield return s;
+        foreach (string s in Frames(name, Linger)) yield return s;
+        foreach (string s in DismissDialogue(name)) yield return s;
+        List<Vector2>? path = HintStroke.PathOfPlayedLevel();
+        if (path == null)
+        {
+            Failure = $"{name} has no hint path";
+            yield break;
+        }
+        Drag(HintStroke.AtPointerPace(path).Select(ScreenPoint).ToList());
+        foreach (string s in Until(name, () => _pointer.Count == 0)) yield return s;
+        int frame = 0;
+        foreach (string s in Until(name, () => Shown(g => g.win_panel) || Shown(g => g.losePanel)))
+        {
+            Driving = pauseOnTheWay && CarControler.instance is { endingName.Length: 0 } && !Shown(g => g.PausePanel);
+            frame++;
+            if (pauseOnTheWay && (frame == 40 || frame == 100)) _pointer.Enqueue(p => p.AddKey(Key.Escape));
+            yield return frame is > 40 and < 100 ? "pause panel" : name;
+        }
+        Driving = false;
+    }
+
+    /// <summary>The rating question may open as a level starts; the player answers "Later".</summary>
+    private IEnumerable<string> DismissDialogue(string step)
+    {
+        if (!Click("Later")) yield break;
+        foreach (string s in Frames(step, Linger)) yield return s;
+    }
+
+    private IEnumerable<string> Until(string step, Func<bool> done)
+    {
+        for (int i = 0; i < StepLimit; i++)
+        {
+            if (Failure != null) yield break;
+            if (done()) yield break;
+            yield return step;
+        }
+        Failure = $"gave up waiting in \"{step}\" after {StepLimit} frames";
+        Finished = true;
+    }
+
+    private static IEnumerable<string> Frames(string step, int count) => Enumerable.Repeat(step, count);
+
+    private static int SceneIndex() => SceneManager.GetActiveScene()?.buildIndex ?? -1;
+
+    private static bool LevelReady() =>
+        SceneIndex() == 2 && LevelGenerator.instance?.CurrentLevel != null && CarControler.instance != null && Camera.main != null;
+
+    private static bool Shown(Func<Game_scneManager, GameObject?> panel) =>
+        Game_scneManager.instance is { } game && panel(game) is { activeInHierarchy: true };
+
+    /// <summary>Presses and releases the first shown button of that name; false while there is none.</summary>
+    private bool Click(string name)
+    {
+        Button? button = GameObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.gameObject.name == name && b.gameObject.activeInHierarchy);
+        if (button == null) return false;
+        Vector2 at = UiRect.Of(button.gameObject).GetScreenRect().center;
+        _pointer.Enqueue(p => p.Press(at));
+        _pointer.Enqueue(p => p.Release(at));
+        return true;
+    }
+
+    private void Drag(IReadOnlyList<Vector2> points)
+    {
+        if (points.Count == 0) return;
+        _pointer.Enqueue(p => p.Press(points[0]));
+        foreach (Vector2 point in points.Skip(1)) _pointer.Enqueue(p => p.Move(point));
+        _pointer.Enqueue(p => p.Release(points[^1]));
+    }
+
+    private static Vector2 ScreenPoint(Vector2 world)
+    {
+        Vector3 s = Camera.main!.WorldToScreenPoint(new Vector3(world, 0f));
+        return new Vector2(s.X, s.Y);
+    }
+}
