@@ -8,6 +8,9 @@ public static class Graphics
     /// <summary>Uploads the picture now, so its first frame on screen does not wait for it.</summary>
     public static void Prepare(Picture picture) => Engine.Current.RenderBackend.Prepare(picture);
 
+    /// <summary>False on a headless engine, where nothing is drawn and nothing needs uploading.</summary>
+    public static bool DrawsFrames => Engine.Current.RenderBackend.DrawsFrames;
+
     /// <summary>Rasterises the font at every size text is drawn in.</summary>
     public static void PrepareText() => Engine.Current.RenderBackend.PrepareText();
 }

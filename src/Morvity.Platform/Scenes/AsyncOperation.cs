@@ -18,6 +18,9 @@ public sealed class AsyncOperation
 
     internal int StepsDone { get; set; }
 
+    /// <summary>The layout's own test of its preparation has held once.</summary>
+    internal bool Prepared { get; set; }
+
     internal void Complete()
     {
         progress = 1f;

@@ -55,6 +55,11 @@ public sealed class SceneDirector
             op.progress = 0.9f * op.StepsDone / steps.Count;
             return;
         }
+        if (op.Layout.prepared is { } prepared && !op.Prepared)
+        {
+            op.Prepared = IsPrepared(op.Layout, prepared);
+            if (!op.Prepared) return;
+        }
         op.progress = 0.9f;
         if (!op.allowSceneActivation) return;
         _loading = null;
@@ -79,6 +84,19 @@ public sealed class SceneDirector
         catch (Exception ex) when (!_world.RethrowCallbackExceptions)
         {
             Debug.LogError($"preparing scene \"{layout.name}\" failed in one step, loading goes on: {ex.Message}");
+        }
+    }
+
+    private bool IsPrepared(SceneLayout layout, Func<bool> prepared)
+    {
+        try
+        {
+            return prepared();
+        }
+        catch (Exception ex) when (!_world.RethrowCallbackExceptions)
+        {
+            Debug.LogError($"preparing scene \"{layout.name}\" failed while finishing, loading goes on: {ex.Message}");
+            return true;
         }
     }
 

@@ -58,6 +58,9 @@ public static class GamePictures
 
     public static IEnumerable<string> Names => ByName.Keys;
 
+    /// <summary>Whether the picture of that name has been made (by any thread) and is ready to hand out without waiting.</summary>
+    public static bool IsMade(string name) => ByName.TryGetValue(name, out Lazy<Picture>? picture) && picture.IsValueCreated;
+
     /// <summary>Makes every registered picture now, so play never waits for one (run while loading).</summary>
     public static void MakeAll()
     {

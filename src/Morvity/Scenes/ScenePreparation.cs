@@ -9,7 +9,8 @@ namespace Morvity.Scenes;
 /// The work a scene load does behind the splash or the loading screen, one step a frame: every picture
 /// the game paints is made and uploaded, the icons too, the font is rasterised at every size and the
 /// sounds are made, so that no frame of the menu or of a level pays for a first use. The caches make a
-/// second run nearly free.
+/// second run nearly free. In the window the pictures are painted off the main thread and the load
+/// waits at its end until they are all uploaded.
 /// </summary>
 public static class ScenePreparation
 {
@@ -17,6 +18,9 @@ public static class ScenePreparation
     private const int PictureSteps = 12;
 
     public static IReadOnlyList<Action> Steps { get; } = MakeSteps();
+
+    /// <summary>The load's last wait: in the window, until every picture painted off the main thread is uploaded.</summary>
+    public static bool Prepared() => PicturePreparation.UploadPainted();
 
     private static List<Action> MakeSteps()
     {
@@ -28,16 +32,26 @@ public static class ScenePreparation
         }
         steps.Add(() =>
         {
-            foreach (Picture icon in UiIcons.All) Graphics.Prepare(icon);
+            if (PicturePreparation.InBackground) PicturePreparation.UploadLater(UiIcons.All);
+            else foreach (Picture icon in UiIcons.All) Graphics.Prepare(icon);
         });
         steps.Add(Graphics.PrepareText);
-        steps.Add(GameSounds.MakeAll);
+        // In the window the sounds are already being made off the main thread.
+        steps.Add(() =>
+        {
+            if (!PicturePreparation.InBackground) GameSounds.MakeAll();
+        });
         return steps;
     }
 
     /// <summary>Every picture whose place in the name order falls to this share; names are read when the step runs, so late families count.</summary>
     private static void PrepareShare(int share)
     {
+        if (PicturePreparation.Start())
+        {
+            PicturePreparation.UploadPainted();
+            return;
+        }
         // These two families join the pictures only when first asked for.
         RankArt.Register();
         HintArt.Register();

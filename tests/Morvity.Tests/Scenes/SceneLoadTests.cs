@@ -70,4 +70,36 @@ public class SceneLoadTests
         Assert.Null(GameObject.Find("from"));
         Assert.NotNull(GameObject.Find("to"));
     }
+
+    [Fact]
+    public void AsyncLoadWaitsAfterItsStepsUntilItsPreparationHoldsAndAFailingTestIsLoggedAndLoads()
+    {
+        int asked = 0;
+        using TestHost test = new(engine =>
+        {
+            engine.Scenes.Register(new SceneLayout(0, "from", () => new GameObject("from")));
+            engine.Scenes.Register(new SceneLayout(1, "to", () => new GameObject("to"), new Action[] { () => { } }, () => ++asked >= 3));
+            engine.Scenes.Register(new SceneLayout(2, "broken", () => new GameObject("broken"), null, () => throw new InvalidOperationException("worker gone")));
+        }, rethrowCallbackExceptions: false);
+        test.Host.LoadScene(0);
+        test.Host.RunFrame();
+
+        AsyncOperation op = SceneManager.LoadSceneAsync(1);
+        test.Host.RunFrames(3);
+        Assert.Equal(2, asked);
+        Assert.False(op.isDone);
+        Assert.NotNull(GameObject.Find("from"));
+        test.Host.RunFrame();
+        Assert.Equal(3, asked);
+        Assert.True(op.isDone);
+        Assert.NotNull(GameObject.Find("to"));
+        test.Host.RunFrame();
+        Assert.Equal(3, asked);
+
+        AsyncOperation broken = SceneManager.LoadSceneAsync(2);
+        test.Host.RunFrame();
+        Assert.True(broken.isDone);
+        Assert.NotNull(GameObject.Find("broken"));
+        Assert.Contains(test.Host.Log.Lines, l => l.Contains("worker gone", StringComparison.Ordinal));
+    }
 }

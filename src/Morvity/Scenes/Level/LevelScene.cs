@@ -36,7 +36,7 @@ public static class LevelScene
     public const float StillPictureHalfSize = 14f;
     public const float StillPictureOffsetY = -11f;
 
-    public static readonly SceneLayout Layout = new(BuildIndex, "Level", Build, ScenePreparation.Steps);
+    public static readonly SceneLayout Layout = new(BuildIndex, "Level", Build, ScenePreparation.Steps, ScenePreparation.Prepared);
 
     private static void Build()
     {

@@ -19,7 +19,7 @@ public static class MenuScene
 
     public const float ViewHalfHeight = 10f;
 
-    public static readonly SceneLayout Layout = new(BuildIndex, "MainMenu", Build, ScenePreparation.Steps);
+    public static readonly SceneLayout Layout = new(BuildIndex, "MainMenu", Build, ScenePreparation.Steps, ScenePreparation.Prepared);
 
     private static readonly string[] Faces =
     [

@@ -1,0 +1,96 @@
+using Morvity.Art;
+using Morvity.Platform.Diagnostics;
+using Morvity.Platform.Rendering;
+using Morvity.Sounds;
+
+namespace Morvity.Scenes;
+
+/// <summary>
+/// In the window, the game's pictures and sounds are made on worker threads while the splash shows, and
+/// the main thread uploads the pictures that are ready, a few milliseconds' worth a frame, so the splash never
+/// stalls on a long painting. Headless, where nothing is uploaded, the steps paint as before.
+/// </summary>
+public static class PicturePreparation
+{
+    /// <summary>Uploading stops for the frame once it has taken this long.</summary>
+    public static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(4);
+
+    private static readonly object Gate = new();
+    private static Task? _painting;
+    private static List<string> _toUpload = new();
+    private static readonly HashSet<string> Handled = new(StringComparer.Ordinal);
+    private static readonly Queue<Picture> Made = new();
+    private static Task? _sounds;
+
+    /// <summary>True once the pictures are being painted off the main thread.</summary>
+    public static bool InBackground => _painting != null;
+
+    /// <summary>Starts painting every picture on a worker thread, once; false on a headless engine.</summary>
+    public static bool Start()
+    {
+        if (!Graphics.DrawsFrames) return false;
+        lock (Gate)
+        {
+            if (_painting != null) return true;
+            // These two families join the pictures only when first asked for.
+            RankArt.Register();
+            HintArt.Register();
+            string[] names = GamePictures.Names.Order(StringComparer.Ordinal).ToArray();
+            _toUpload = names.ToList();
+            Handled.UnionWith(names);
+            _painting = Task.Run(() =>
+            {
+                foreach (string name in names) _ = GamePictures.Get(name);
+            });
+            _sounds = Task.Run(GameSounds.MakeAll);
+        }
+        return true;
+    }
+
+    /// <summary>Pictures made on the main thread (the interface's icons), uploaded with the others under the budget.</summary>
+    public static void UploadLater(IEnumerable<Picture> pictures)
+    {
+        foreach (Picture picture in pictures) Made.Enqueue(picture);
+    }
+
+    /// <summary>Uploads pictures already painted, within the frame's budget; true when none is left and the sounds are made.</summary>
+    public static bool UploadPainted()
+    {
+        if (_painting == null) return true;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (Made.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(started) < FrameBudget) Graphics.Prepare(Made.Dequeue());
+        // Once the worker has finished (or failed), whatever is left is made here, failures logged.
+        bool workerDone = _painting.IsCompleted;
+        // Families that joined after the worker set off are made here too.
+        if (workerDone) _toUpload.AddRange(GamePictures.Names.Where(Handled.Add).Order(StringComparer.Ordinal));
+        for (int i = 0; i < _toUpload.Count && System.Diagnostics.Stopwatch.GetElapsedTime(started) < FrameBudget;)
+        {
+            string name = _toUpload[i];
+            if (!workerDone && !GamePictures.IsMade(name))
+            {
+                i++;
+                continue;
+            }
+            _toUpload.RemoveAt(i);
+            Upload(name);
+        }
+        if (_sounds is { IsFaulted: true } failed)
+        {
+            Debug.LogError($"the sounds could not be made ahead: {failed.Exception?.GetBaseException().Message}");
+            _sounds = null;
+        }
+        return _toUpload.Count == 0 && Made.Count == 0 && _sounds is not { IsCompleted: false };
+    }
+
+    private static void Upload(string name)
+    {
+        try
+        {
+            Graphics.Prepare(GamePictures.Get(name));
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            Debug.LogError($"picture \"{name}\" could not be made ahead: {ex.Message}");
+        }
+    }
+}
