@@ -1,4 +1,6 @@
+using System.Numerics;
 using Morvity.Game.Level;
+using Morvity.Game.Line;
 using Morvity.Game.Play;
 using Morvity.Game.Vehicle;
 using Morvity.Platform.Hosts;
@@ -18,7 +20,12 @@ internal static class LevelRun
     private const float GiveUpSeconds = 20f;
     private const int LevelScene = 2;
 
-    public static LevelOutcome Play(LevelCase level, GameSettingsData settings, string dataFolder, bool trace = false)
+    /// <summary>The ending of a stroke that never became a line.</summary>
+    public const string NotDrawn = "not drawn";
+
+    /// <summary>Plays the level by its hint, or by the stroke <paramref name="stroke"/> makes from the built level.</summary>
+    public static LevelOutcome Play(LevelCase level, GameSettingsData settings, string dataFolder, bool trace = false,
+        Func<IReadOnlyList<Vector2>?>? stroke = null)
     {
         var options = new EngineOptions
         {
@@ -37,7 +44,12 @@ internal static class LevelRun
         host.LoadScene(LevelScene);
         host.RunFrames(12);
         string framing = FramingCheck.CellsOutOfView();
-        if (!HintStroke.Draw(host)) return new LevelOutcome(false, "no hint path", 0f, host.Log.Lines.ToList(), framing);
+        IReadOnlyList<Vector2>? path = stroke != null ? stroke() : HintStroke.PathOfPlayedLevel();
+        if (path == null) return new LevelOutcome(false, "no hint path", 0f, host.Log.Lines.ToList(), framing);
+        HintStroke.Draw(host, path);
+        // A stroke the game refused (too short, or inside the ground) starts nothing, and waiting is pointless.
+        if (LineCreator.instance is { gameObject.activeSelf: true })
+            return new LevelOutcome(false, NotDrawn, 0f, host.Log.Lines.ToList(), framing);
         float released = host.Engine.Time.time;
         // The level stops at its ending: what follows (the panel 1.2 s after a win, the crash's aftermath)
         // cannot change it, and the level flow's own tests cover it.

@@ -9,7 +9,7 @@ using Morvity.Templates;
 // Plays every shipped level by drawing its hint path and reports how each one ends, then plays a sample
 // of levels with each other vehicle of the shop.
 // --verbose also prints each level's log, --trace where the vehicle and the line are; a catalogue name (e.g. game_level_1) checks only that list.
-// --all-vehicles plays every level with every vehicle; --no-vehicles skips the vehicle pass.
+// --all-vehicles plays every level with every vehicle; --no-vehicles skips the vehicle pass; --difficulty measures how hard each level is.
 // --jobs N shares the levels out between N worker processes (default: one per core) and prints the same lines in the same order.
 (int jobs, string[] options) = CheckJobs.Take(args);
 bool worker = options.Contains(CheckWorker.Flag);
@@ -23,6 +23,10 @@ string? only = options.FirstOrDefault(a => !a.StartsWith("--", StringComparison.
 var problems = new LogSink(toStandardError: !worker);
 Debug.Sink = problems;
 GameSettingsData settings = GameSettingsFiles.Load(AssetPaths.Root, GameTemplates.Library);
+// --difficulty plays each level with a fixed family of strokes instead of its hint (see DifficultyProbe).
+if (options.Length >= 3 && options[0] == DifficultyProbe.WorkerFlag)
+    return DifficultyProbe.Serve(settings, int.Parse(options[1], CultureInfo.InvariantCulture), int.Parse(options[2], CultureInfo.InvariantCulture), options.ElementAtOrDefault(3));
+if (options.Contains(DifficultyProbe.Flag)) return DifficultyProbe.Run(settings, only, jobs);
 List<LevelCase> levels = LevelCases.All(settings.Levels).Where(l => only == null || l.Catalogue == only).ToList();
 List<(string vehicle, LevelCase level)> cases = levels.Select(l => ("", l)).ToList();
 if (vehicles) cases.AddRange(VehicleCases.For(settings.General, levels, everyLevel));
@@ -48,11 +52,13 @@ finally
 }
 List<string> dailyGaps = only == null ? DailyTableCoverage.Problems(settings.Levels).ToList() : new List<string>();
 foreach (string gap in dailyGaps) Console.WriteLine($"daily table: {gap}");
+List<string> sameness = only == null ? PictureDuplicates.Problems(settings.Levels).ToList() : new List<string>();
+foreach (string same in sameness) Console.WriteLine($"pictures: {same}");
 double elapsed = (DateTime.UtcNow - started).TotalSeconds;
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"checked in {elapsed:0.0} s, {(won + lost) / Math.Max(elapsed, 1e-3):0.0} levels per second"));
 Console.WriteLine($"{won + lost} levels checked: {won} won, {lost} lost");
 Console.WriteLine(unframed == 0 ? "every level starts fully framed" : $"{unframed} levels start with cells out of view");
-return settings.Problems.Count > 0 || lost > 0 || dailyGaps.Count > 0 || unframed > 0 ? 1 : 0;
+return settings.Problems.Count > 0 || lost > 0 || dailyGaps.Count > 0 || sameness.Count > 0 || unframed > 0 ? 1 : 0;
 
 string Name(int index)
 {

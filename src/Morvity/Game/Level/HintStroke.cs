@@ -45,8 +45,14 @@ public static class HintStroke
     {
         List<Vector2>? path = PathOfPlayedLevel();
         if (path == null) return false;
+        Draw(host, path);
+        return true;
+    }
+
+    /// <summary>Queues any path in world space as a stroke at pointer pace and runs until it is released.</summary>
+    public static void Draw(HeadlessHost host, IReadOnlyList<Vector2> path)
+    {
         host.Pointer.DragWorld(AtPointerPace(path));
         host.RunUntil(() => host.Pointer.Pending == 0);
-        return true;
     }
 }

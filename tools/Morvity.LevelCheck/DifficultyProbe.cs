@@ -1,0 +1,126 @@
+using System.Diagnostics;
+using System.Globalization;
+using Morvity.Game.Level;
+
+namespace Morvity.LevelCheck;
+
+/// <summary>How one level fared against the stroke family: strokes the game took, how many of them won, and whether "no line" won.</summary>
+internal sealed record LevelShare(LevelCase Level, string Picture, int Drawn, int Won, bool WonWithNoLine)
+{
+    public double Share => Drawn == 0 ? 0 : (double)Won / Drawn;
+
+    /// <summary>Past the first few levels of a list a level should need a thought-out line.</summary>
+    public bool TooEasy => Level.Number > DifficultyProbe.FreeLevels && (WonWithNoLine || Share >= DifficultyProbe.TooEasyShare);
+}
+
+/// <summary>
+/// Plays every level with each stroke of <see cref="StrokeFamily"/> and reports the share that win.
+/// The levels are shared out between worker processes of this checker (as many as --jobs asks, one
+/// per core by default), since the game's controllers are single instances per process.
+/// </summary>
+internal static class DifficultyProbe
+{
+    public const string Flag = "--difficulty";
+    public const string WorkerFlag = "--difficulty-worker";
+
+    /// <summary>The first levels of each list teach the game and may be won by nearly anything.</summary>
+    public const int FreeLevels = 5;
+
+    public const double TooEasyShare = 0.8;
+
+    private const string ReplyMark = "@share";
+
+    /// <summary>Measures the levels (of one catalogue, or all), prints the table and the charts; 1 when a level is flagged.</summary>
+    public static int Run(GameSettingsData settings, string? only, int processes)
+    {
+        List<LevelCase> levels = Cases(settings, only);
+        int jobs = Math.Clamp(Environment.ProcessorCount, 1, Math.Max(1, levels.Count));
+        var started = DateTime.UtcNow;
+        var shares = new LevelShare?[levels.Count];
+        Parallel.For(0, jobs, new ParallelOptions { MaxDegreeOfParallelism = jobs }, job =>
+        {
+            foreach ((int index, int drawn, int won, bool none) in Worker(job, jobs, only))
+                shares[index] = new LevelShare(levels[index], PictureName(levels[index], settings.Levels), drawn, won, none);
+        });
+        List<LevelShare> done = shares.OfType<LevelShare>().ToList();
+        if (done.Count != levels.Count) Console.WriteLine($"{levels.Count - done.Count} levels were not measured: a worker failed");
+        DifficultyReport.Print(done, settings.General.showBossLvl_PopUp_After);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"measured {done.Count} levels with {StrokeFamily.Shapes.Count} strokes each in {(DateTime.UtcNow - started).TotalSeconds:0.0} s on {jobs} processes"));
+        return done.Count != levels.Count || done.Any(s => s.TooEasy) ? 1 : 0;
+    }
+
+    /// <summary>A worker: measures every n-th level from the k-th and prints one reply line per level.</summary>
+    public static int Serve(GameSettingsData settings, int part, int parts, string? only)
+    {
+        List<LevelCase> levels = Cases(settings, only);
+        string scratch = Directory.CreateTempSubdirectory("morvity-difficulty-").FullName;
+        try
+        {
+            for (int i = part; i < levels.Count; i += parts)
+            {
+                int drawn = 0, won = 0;
+                bool none = false;
+                for (int s = 0; s < StrokeFamily.Shapes.Count; s++)
+                {
+                    StrokeFamily.Shape shape = StrokeFamily.Shapes[s];
+                    string folder = Path.Combine(scratch, $"{i}-{s}");
+                    LevelOutcome outcome = LevelRun.Play(levels[i], settings, folder, stroke: () => StrokeFamily.Place(shape));
+                    Directory.Delete(folder, recursive: true);
+                    if (outcome.Ending == LevelRun.NotDrawn) continue;
+                    drawn++;
+                    if (!outcome.Won) continue;
+                    won++;
+                    if (s == 0) none = true;
+                }
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ReplyMark} {i} {drawn} {won} {(none ? 1 : 0)}"));
+            }
+        }
+        finally
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+        return 0;
+    }
+
+    private static List<LevelCase> Cases(GameSettingsData settings, string? only) =>
+        LevelCases.All(settings.Levels).Where(l => only == null || l.Catalogue == only).ToList();
+
+    private static IEnumerable<(int index, int drawn, int won, bool none)> Worker(int part, int parts, string? only)
+    {
+        var start = new ProcessStartInfo { RedirectStandardOutput = true, UseShellExecute = false };
+        // Started through "dotnet" the process path is the host, and the checker's own file comes first.
+        string self = Environment.ProcessPath ?? "dotnet";
+        start.FileName = self;
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(DifficultyProbe).Assembly.Location);
+        foreach (string arg in new[] { WorkerFlag, $"{part}", $"{parts}" }.Concat(only == null ? [] : [only])) start.ArgumentList.Add(arg);
+        using Process worker = Process.Start(start) ?? throw new InvalidOperationException("the difficulty worker did not start");
+        var replies = new List<(int, int, int, bool)>();
+        while (worker.StandardOutput.ReadLine() is { } line)
+        {
+            string[] parts5 = line.Split(' ');
+            if (parts5.Length == 5 && parts5[0] == ReplyMark)
+                replies.Add((Int(parts5[1]), Int(parts5[2]), Int(parts5[3]), parts5[4] == "1"));
+        }
+        worker.WaitForExit();
+        return replies;
+    }
+
+    private static int Int(string text) => int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture);
+
+    private static string PictureName(LevelCase level, GameLevelSettings s)
+    {
+        List<Level>? list = level.Catalogue switch
+        {
+            "game_level_1" => s.game_level_1,
+            "game_level_2" => s.game_level_2,
+            "game_levels" => s.game_levels,
+            "game_daily_levels" => s.game_daily_levels,
+            "save_Stick_Levels" => s.save_Stick_Levels,
+            "save_Car_Levels" => s.save_Car_Levels,
+            "pass_Two_Cars_Levels" => s.pass_Two_Cars_Levels,
+            _ => null,
+        };
+        return list?.ElementAtOrDefault(level.Number - 1)?.levelImage?.name ?? "?";
+    }
+}

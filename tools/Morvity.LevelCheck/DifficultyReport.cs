@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Text;
+
+namespace Morvity.LevelCheck;
+
+/// <summary>
+/// The difficulty table, one line a level, and for each list a text chart of its curve: difficulty is
+/// the share of the stroke family that loses, so a chart that climbs to the right gets harder.
+/// </summary>
+internal static class DifficultyReport
+{
+    private const int ChartRows = 10;
+
+    public static void Print(IReadOnlyList<LevelShare> shares, int bossPeriod)
+    {
+        foreach (IGrouping<string, LevelShare> list in shares.GroupBy(s => s.Level.Catalogue))
+        {
+            Console.WriteLine($"{list.Key}:");
+            foreach (LevelShare s in list.OrderBy(s => s.Level.Number))
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                    $"  {s.Level.Number,3} {s.Picture,-24} {s.Won,2}/{s.Drawn,-2} won ({s.Share,4:P0}){Flags(s)}"));
+            Console.WriteLine(Chart(list.OrderBy(s => s.Level.Number).ToList(), list.Key.StartsWith("game_level", StringComparison.Ordinal) ? bossPeriod : 0));
+        }
+        List<LevelShare> flagged = shares.Where(s => s.TooEasy).ToList();
+        Console.WriteLine(flagged.Count == 0
+            ? $"no level after the first {DifficultyProbe.FreeLevels} of its list is won without a line or by nearly any stroke"
+            : $"{flagged.Count} levels too easy: {string.Join(", ", flagged.Select(s => $"{s.Level.Catalogue} {s.Level.Number}"))}");
+    }
+
+    private static string Flags(LevelShare s)
+    {
+        var flags = new List<string>();
+        if (s.WonWithNoLine) flags.Add("won with no line");
+        if (s.Share >= DifficultyProbe.TooEasyShare) flags.Add("won by nearly any stroke");
+        if (flags.Count == 0) return "";
+        return (s.TooEasy ? "  TOO EASY: " : "  (a first level) ") + string.Join(", ", flags);
+    }
+
+    /// <summary>One column a level, a mark at its difficulty; boss levels (every period-th) are marked B.</summary>
+    public static string Chart(IReadOnlyList<LevelShare> list, int bossPeriod)
+    {
+        var text = new StringBuilder();
+        for (int row = ChartRows; row >= 0; row--)
+        {
+            text.Append(row % 5 == 0 ? string.Create(CultureInfo.InvariantCulture, $"  {row * 10,3}% |") : "       |");
+            foreach (LevelShare s in list)
+            {
+                int at = (int)Math.Round((1 - s.Share) * ChartRows);
+                bool boss = bossPeriod > 0 && s.Level.Number % bossPeriod == 0;
+                text.Append(at == row ? (boss ? 'B' : '*') : ' ');
+            }
+            text.AppendLine();
+        }
+        text.Append("       +").Append('-', list.Count).AppendLine();
+        text.Append("        level 1").Append(' ', Math.Max(1, list.Count - 14)).Append(list.Count);
+        return text.ToString();
+    }
+}
