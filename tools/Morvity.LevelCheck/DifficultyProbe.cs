@@ -34,26 +34,31 @@ internal static class DifficultyProbe
     public static int Run(GameSettingsData settings, string? only, int processes)
     {
         List<LevelCase> levels = Cases(settings, only);
-        int jobs = Math.Clamp(Environment.ProcessorCount, 1, Math.Max(1, levels.Count));
+        List<LevelCase> measured = Measured(settings, only);
+        int jobs = Math.Clamp(Environment.ProcessorCount, 1, Math.Max(1, measured.Count));
         var started = DateTime.UtcNow;
-        var shares = new LevelShare?[levels.Count];
+        var byLevel = new Dictionary<string, (int drawn, int won, bool none)>();
         Parallel.For(0, jobs, new ParallelOptions { MaxDegreeOfParallelism = jobs }, job =>
         {
             foreach ((int index, int drawn, int won, bool none) in Worker(job, jobs, only))
-                shares[index] = new LevelShare(levels[index], PictureName(levels[index], settings.Levels), drawn, won, none);
+                lock (byLevel) byLevel[Key(measured[index], settings)] = (drawn, won, none);
         });
-        List<LevelShare> done = shares.OfType<LevelShare>().ToList();
+        List<LevelShare> done = levels.Where(l => byLevel.ContainsKey(Key(l, settings))).Select(l =>
+        {
+            (int drawn, int won, bool none) = byLevel[Key(l, settings)];
+            return new LevelShare(l, PictureName(l, settings.Levels), drawn, won, none);
+        }).ToList();
         if (done.Count != levels.Count) Console.WriteLine($"{levels.Count - done.Count} levels were not measured: a worker failed");
         DifficultyReport.Print(done, settings.General.showBossLvl_PopUp_After);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"measured {done.Count} levels with {StrokeFamily.Shapes.Count} strokes each in {(DateTime.UtcNow - started).TotalSeconds:0.0} s on {jobs} processes"));
+            $"measured {measured.Count} levels (listed {levels.Count} times) with {StrokeFamily.Shapes.Count} strokes each in {(DateTime.UtcNow - started).TotalSeconds:0.0} s on {jobs} processes"));
         return done.Count != levels.Count || done.Any(s => s.TooEasy) ? 1 : 0;
     }
 
     /// <summary>A worker: measures every n-th level from the k-th and prints one reply line per level.</summary>
     public static int Serve(GameSettingsData settings, int part, int parts, string? only)
     {
-        List<LevelCase> levels = Cases(settings, only);
+        List<LevelCase> levels = Measured(settings, only);
         string scratch = Directory.CreateTempSubdirectory("morvity-difficulty-").FullName;
         try
         {
@@ -85,6 +90,12 @@ internal static class DifficultyProbe
 
     private static List<LevelCase> Cases(GameSettingsData settings, string? only) =>
         LevelCases.All(settings.Levels).Where(l => only == null || l.Catalogue == only).ToList();
+
+    /// <summary>One case per level: the main variants list the same levels in other orders, and they play alike.</summary>
+    private static List<LevelCase> Measured(GameSettingsData settings, string? only) =>
+        Cases(settings, only).DistinctBy(l => Key(l, settings)).ToList();
+
+    private static string Key(LevelCase level, GameSettingsData settings) => $"{level.GameMode} {PictureName(level, settings.Levels)}";
 
     private static IEnumerable<(int index, int drawn, int won, bool none)> Worker(int part, int parts, string? only)
     {

@@ -6,6 +6,7 @@ namespace Morvity.LevelCheck;
 /// <summary>
 /// The difficulty table, one line a level, and for each list a text chart of its curve: difficulty is
 /// the share of the stroke family that loses, so a chart that climbs to the right gets harder.
+/// The percentages on the chart's side are difficulties.
 /// </summary>
 internal static class DifficultyReport
 {
@@ -36,16 +37,22 @@ internal static class DifficultyReport
         return (s.TooEasy ? "  TOO EASY: " : "  (a first level) ") + string.Join(", ", flags);
     }
 
-    /// <summary>One column a level, a mark at its difficulty; boss levels (every period-th) are marked B.</summary>
+    /// <summary>
+    /// One column a level, a mark at its difficulty on a scale from the list's easiest to its hardest;
+    /// boss levels (every period-th) are marked B.
+    /// </summary>
     public static string Chart(IReadOnlyList<LevelShare> list, int bossPeriod)
     {
         var text = new StringBuilder();
+        double low = list.Count == 0 ? 0 : list.Min(s => 1 - s.Share), high = list.Count == 0 ? 1 : list.Max(s => 1 - s.Share);
+        double span = Math.Max(high - low, 1e-9);
         for (int row = ChartRows; row >= 0; row--)
         {
-            text.Append(row % 5 == 0 ? string.Create(CultureInfo.InvariantCulture, $"  {row * 10,3}% |") : "       |");
+            double label = (low + span * row / ChartRows) * 100;
+            text.Append(row % 5 == 0 ? string.Create(CultureInfo.InvariantCulture, $"  {label,3:0}% |") : "       |");
             foreach (LevelShare s in list)
             {
-                int at = (int)Math.Round((1 - s.Share) * ChartRows);
+                int at = (int)Math.Round((1 - s.Share - low) / span * ChartRows);
                 bool boss = bossPeriod > 0 && s.Level.Number % bossPeriod == 0;
                 text.Append(at == row ? (boss ? 'B' : '*') : ' ');
             }

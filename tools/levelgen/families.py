@@ -1,0 +1,193 @@
+"""Shape families of levels: each yields levels as (name, grid, own templates or None, hint path, mode)."""
+from pictures import Grid, top, left, right, centre
+
+MAIN, STICK, CAR, TWO = "main", "stick", "car", "two"
+
+
+def level(name, grid, hint, mode=MAIN, templates=None):
+    return {"name": name, "grid": grid, "hint": [[round(x, 2), round(y, 2)] for x, y in hint], "mode": mode,
+            "templates": templates}
+
+
+def road(g, gaps=(), start=0):
+    """Ground in row g over the ten columns, without the gap columns."""
+    return Grid().ground([c for c in range(start, 10) if c not in gaps], g)
+
+
+def bridge(g, a, w, floor=None, mode=MAIN, lead="car"):
+    """A gap of w columns from column a; floor puts spikes or bombs at the bottom of the pit."""
+    gaps = range(a, a + w)
+    grid = road(g, gaps)
+    if floor and g >= 2:
+        grid.ground(gaps, 0, "ground1")
+        for c in gaps:
+            grid.put(c, 1, {"spikes": "Obstacles5", "bombs": "Obstacles1"}[floor])
+    grid.put(9, g + 1, "winFlag")
+    if mode == TWO:
+        grid.put(0, g + 1, "othercars").put(2, g + 1, "car")
+    else:
+        grid.put(0, g + 1, "car")
+    hint = [(left(a) - 0.6, top(g) + 0.15), (left(a + w) + 0.6, top(g) + 0.15)]
+    return level(f"bridge_{g}_{a}_{w}{'_' + floor if floor else ''}{'_two' if mode == TWO else ''}", grid, hint, mode)
+
+
+def step(g, h, a, run, mode=MAIN):
+    """Lower road up to column a, then a step of h rows; the answer is a ramp of the given run."""
+    grid = Grid().ground(range(0, a), g).ground(range(a, 10), g + h)
+    grid.put(9, g + h + 1, "winFlag")
+    if mode == TWO:
+        grid.put(0, g + 1, "othercars").put(2, g + 1, "car")
+    else:
+        grid.put(0, g + 1, "car")
+    edge = left(a) + 0.3
+    hint = [(edge - run, top(g) + 0.1), (edge, top(g + h) + 0.25), (edge + 0.9, top(g + h) + 0.25)]
+    return level(f"step_{g}_{h}_{a}{'_two' if mode == TWO else ''}", grid, hint, mode)
+
+
+def gap_up(g, a, w):
+    """A gap whose far side is one row higher: a bridge that climbs."""
+    grid = Grid().ground(range(0, a), g).ground(range(a + w, 10), g + 1)
+    grid.put(0, g + 1, "car").put(9, g + 2, "winFlag")
+    hint = [(left(a) - 0.6, top(g) + 0.3), (left(a + w) + 1.0, top(g + 1) + 0.5), (left(a + w) + 1.8, top(g + 1) + 0.5)]
+    return level(f"climb_{g}_{a}_{w}", grid, hint)
+
+
+def drop(high, low, a, b):
+    """A high road to column a, nothing until column b, a low road after: a slide down over the hole."""
+    grid = Grid().ground(range(0, a), high).ground(range(b, 10), low)
+    grid.put(0, high + 1, "car").put(9, low + 1, "winFlag")
+    hint = [(right(a - 1) - 1.2, top(high) + 0.2), (right(a - 1) + 0.4, top(high) + 0.2),
+            (left(b) + 0.6, top(low) + 0.4), (left(b) + 1.6, top(low) + 0.3)]
+    return level(f"slide_{high}_{low}_{a}_{b}", grid, hint)
+
+
+def two_gaps(g, a1, w1, a2, w2):
+    """Two gaps with an island between: one straight stroke resting on three grounds."""
+    grid = road(g, list(range(a1, a1 + w1)) + list(range(a2, a2 + w2)))
+    grid.put(0, g + 1, "car").put(9, g + 1, "winFlag")
+    hint = [(left(a1) - 0.6, top(g) + 0.15), (left(a2 + w2) + 0.6, top(g) + 0.15)]
+    return level(f"islands_{g}_{a1}{w1}_{a2}{w2}", grid, hint)
+
+
+HAZARD_KINDS = {"bomb": "Obstacles1", "crate": "Obstacles4", "spikes": "Obstacles5"}
+
+
+def hazard_road(g, kind, col, count=1):
+    """A flat road with one or two hazards standing on it: an arch over them."""
+    grid = road(g)
+    for k in range(count):
+        grid.put(col + k, g + 1, HAZARD_KINDS[kind])
+    grid.put(0, g + 1, "car").put(9, g + 1, "winFlag")
+    x = centre(col) + (count - 1) * 1.4
+    half = 4.5 + (count - 1) * 1.4
+    t = top(g)
+    if kind == "spikes":
+        flat = 1.6 + (count - 1) * 1.4
+        hint = [(x - half + 0.5, t + 0.1), (x - flat, t + 1.5), (x + flat, t + 1.5), (x + half - 0.5, t + 0.1)]
+    else:
+        hint = [(x - half, t + 0.1), (x, t + 2.6), (x + half, t + 0.1)]
+    return level(f"{kind}_{g}_{col}{'_x2' if count > 1 else ''}", grid, hint)
+
+
+def gap_hazard(g, a, w, kind, col):
+    """A gap, then a hazard on the far road: one stroke bridges the gap and lifts over the hazard."""
+    grid = road(g, range(a, a + w))
+    grid.put(col, g + 1, HAZARD_KINDS[kind]).put(0, g + 1, "car").put(9, g + 1, "winFlag")
+    t, x = top(g), centre(col)
+    if kind == "spikes":
+        hint = [(left(a) - 0.6, t + 0.15), (x - 2.4, t + 1.5), (x + 1.2, t + 1.5), (x + 3.6, t + 0.1)]
+    else:
+        hint = [(left(a) - 0.6, t + 0.15), (x, t + 2.6), (x + 4.0, t + 0.1)]
+    return level(f"gap_{kind}_{g}_{a}{w}_{col}", grid, hint)
+
+
+PORTALS = {"Obstacles3": "portal_a", "Obstacles4": "portal_b"}
+
+
+def portal_gap(low, high, a, gap_at, w):
+    """The vehicle drives into the blue portal, leaves the orange one on a high road and must bridge its gap."""
+    grid = Grid().ground(range(0, a + 1), low)
+    grid.ground([c for c in range(0, 10) if not gap_at <= c < gap_at + w], high, "ground1")
+    for c in range(0, 10):
+        for r in range(low + 1, high):
+            grid.cells.pop((c, r), None)
+    grid.put(0, low + 1, "car").put(a, low + 1, "Obstacles3").put(1, high + 1, "Obstacles4").put(9, high + 1, "winFlag")
+    for c in range(0, a + 1):
+        for r in range(0, low):
+            grid.put(c, r, "underground")
+    hint = [(left(gap_at) - 0.6, top(high) + 0.15), (left(gap_at + w) + 0.6, top(high) + 0.15)]
+    return level(f"portal_gap_{low}_{high}_{a}_{gap_at}{w}", grid, hint, templates=PORTALS)
+
+
+def disarm(g, plate, trap_col, trap):
+    """A trap that moves from the start; a short line dropped on its plate stops it."""
+    grid = road(g).put(0, g + 1, "car").put(9, g + 1, "winFlag").put(plate, g + 1, "Obstacles1")
+    grid.put(trap_col, g + 2, "Obstacles2")
+    x, t = centre(plate), top(g)
+    hint = [(x - 1.0, t + 1.6), (x + 1.0, t + 1.6)]
+    short = trap.replace("trap_", "").replace("_moving", "")
+    return level(f"stop_{short}_{g}_{plate}_{trap_col}", grid, hint,
+                 templates={"Obstacles1": "trigger_line", "Obstacles2": trap})
+
+
+def disarm_pair(g, p1, p2, t1, t2, kinds):
+    """Two moving traps with their own plates; one low stroke lies on both plates."""
+    grid = road(g).put(0, g + 1, "car").put(9, g + 1, "winFlag")
+    grid.put(p1, g + 1, "Obstacles1").put(p2, g + 1, "Obstacles3")
+    for col, kind, colour in ((t1, kinds[0], "Obstacles2"), (t2, kinds[1], "Obstacles4")):
+        grid.put(col, g + 2, colour)
+    t = top(g)
+    hint = [(centre(p1) - 1.0, t + 1.2), (centre(p2) + 1.0, t + 1.2)]
+    templates = {"Obstacles1": "trigger_line", "Obstacles3": "trigger1_line", "Obstacles2": kinds[0], "Obstacles4": kinds[1]}
+    short = "_".join(k.replace("trap_", "").replace("_moving", "").rstrip("1") for k in kinds)
+    return level(f"stop_{short}_{g}_{p1}{p2}_{t1}{t2}", grid, hint, templates=templates)
+
+
+def plate_trap(g, col, trap):
+    """A plate the vehicle must not touch, which springs a waiting trap further on: a flat arch over the plate."""
+    grid = road(g).put(0, g + 1, "car").put(9, g + 1, "winFlag").put(col, g + 1, "Obstacles1")
+    # The trap waits past the end of the ramp, where the vehicle is back on the road.
+    grid.put(col + (3 if trap.startswith("trap_block") else 4), g + 2, "Obstacles2")
+    x, t = centre(col), top(g)
+    hint = [(x - 4.0, t + 0.1), (x - 1.6, t + 1.5), (x + 1.6, t + 1.5), (x + 4.0, t + 0.1)]
+    short = trap.replace("trap_", "")
+    return level(f"plate_{short}_{g}_{col}", grid, hint, templates={"Obstacles1": "trigger_car", "Obstacles2": trap})
+
+
+def stick_pit(g, a, w, stick_col, depth):
+    """Save the stickman: he stands deep in a pit that the bridge must cross without touching him."""
+    grid = road(g, range(a, a + w))
+    floor = g - depth
+    grid.ground([stick_col], floor, "ground1").put(stick_col, floor + 1, "Obstacles")
+    grid.put(0, g + 1, "car").put(9, g + 1, "winFlag")
+    hint = [(left(a) - 0.6, top(g) + 0.15), (left(a + w) + 0.6, top(g) + 0.15)]
+    return level(f"stick_pit_{g}_{a}_{w}_{stick_col}_{depth}", grid, hint, STICK)
+
+
+def shield(g, pit, w, trap, trap_col, trap_row):
+    """Save the car: the car waits in a pit and a trap goes off as the line is drawn; a roof over the pit."""
+    grid = road(g, range(pit, pit + w))
+    grid.ground(range(pit, pit + w), g - 2)
+    for c in range(pit, pit + w):
+        grid.cells.pop((c, g - 1), None)
+    grid.put(pit, g - 1, "car").put(trap_col, trap_row, "Obstacles1")
+    hint = [(centre(pit - 1) + 0.6, top(g) + 0.2), (left(pit + w) + 0.8, top(g) + 0.2)]
+    return level(f"shield_{trap.replace('savecar_', '')}_{g}_{pit}{w}_{trap_col}{trap_row}", grid, hint, CAR,
+                 templates={"Obstacles1": trap})
+
+
+def shield_wall(g, pit, w, trap, side):
+    """Save the car: a cannon in the same pit; a slanted wall between them."""
+    grid = road(g, range(pit, pit + w))
+    grid.ground(range(pit, pit + w), g - 2)
+    for c in range(pit, pit + w):
+        grid.cells.pop((c, g - 1), None)
+    if side == "right":
+        car, gun = pit, pit + w - 1
+        hint = [(centre(gun) - 4.0, top(g - 2) + 0.15), (centre(gun) + 2.0, top(g) + 0.2)]
+    else:
+        # The vehicle is one and a half cells long: it needs the cell on its right free.
+        car, gun = pit + w - 2, pit
+        hint = [(centre(gun) + 4.0, top(g - 2) + 0.15), (centre(gun) - 2.0, top(g) + 0.2)]
+    grid.put(car, g - 1, "car").put(gun, g - 1, "Obstacles1")
+    return level(f"wall_{trap.replace('savecar_', '')}_{g}_{pit}{w}", grid, hint, CAR, templates={"Obstacles1": trap})

@@ -1,0 +1,168 @@
+#!/usr/bin/env python3
+"""Writes the generated levels: their pictures, hint paths and catalogue records, beside the hand-made ones.
+
+    python3 tools/levelgen/make_levels.py             # from the repository root
+
+Candidates come from the shape families (families.py). A candidate whose pixels equal any other picture
+is skipped; names listed in rejected.txt (levels the checker lost) are left out. When difficulty.txt
+holds the output of the level checker's --difficulty, the main lists are ordered on its curve
+(ordering.py). Run the daily table tool and the level checker afterwards.
+"""
+import json
+import os
+import sys
+
+import families as f
+from ordering import main_orders
+from pictures import Grid, fingerprint_rows, read_png, write_png
+
+HERE = os.path.dirname(os.path.abspath(__file__))
+ASSETS = os.path.join(HERE, "..", "..", "assets")
+SETTINGS = os.path.join(ASSETS, "settings", "GameLevelSettings.json")
+HINTS = os.path.join(ASSETS, "settings", "Hints.json")
+MANIFEST = os.path.join(HERE, "generated.txt")
+
+# Hand-made pictures that repeat others (or belong to the main list) and give way to generated ones.
+RETIRED_FILES = {"long_gap", "daily_gap_4_2", "daily_gap_3_3", "daily_drop_4_3", "daily_gap_up_3_3"}
+MAIN_IN_DAILY = {"gap_small", "step_up", "slopes", "two_gaps", "ledge"}
+
+BASE_TABLE = [("Ground", "ground", "ground"), ("Ground 2", "ground1", "ground1"), ("Underground", "underground", "underground"),
+              ("Slope left", "slantedgroundleft", "slantedgroundleft"), ("Slope right", "slantedgroundright", "slantedgroundright"),
+              ("Car", "car", ""), ("Flag", "winFlag", "winFlag"), ("Other car", "othercars", "othercar_blue"),
+              ("Stickman", "Obstacles", "otherPlayer")]
+
+
+def candidates():
+    """Every generated level, each family's cases spread between the main list and the daily pool."""
+    main, daily = [], []
+
+    def deal(levels, every=3):
+        for i, lv in enumerate(levels):
+            (daily if i % every == every - 1 else main).append(lv)
+
+    deal([f.bridge(g, a, w) for w in (2, 3) for g in (1, 2, 3, 4) for a in range(2, 9 - w)])
+    deal([f.bridge(g, a, w, floor) for floor in ("spikes", "bombs") for g in (2, 3) for w in (2, 3) for a in (3, 5)])
+    deal([f.step(g, 1, a, run) for g in (1, 2, 3, 4) for a, run in ((4, 6.0), (5, 7.5), (6, 8.5), (7, 9.0))])
+    deal([f.step(g, 2, a, 11.5) for g in (1, 2, 3) for a in (5, 6, 7)])
+    deal([f.gap_up(g, a, w) for g in (1, 2, 3) for a in (2, 3, 4, 5) for w in (2, 3)])
+    deal([f.drop(hi, lo, a, b) for hi, lo in ((3, 1), (4, 2), (5, 3), (2, 1), (6, 4)) for a, b in ((4, 6), (3, 6), (5, 7))])
+    deal([f.two_gaps(g, a1, w1, a2, w2) for g in (1, 2, 3) for a1, w1, a2, w2 in ((2, 2, 6, 2), (3, 1, 6, 2), (2, 2, 5, 2), (3, 2, 7, 1))])
+    # A crate breaks under nearly any line, so crates come after a gap, where the line has a job to do.
+    deal([f.hazard_road(g, k, col, n) for k in ("bomb", "spikes") for g in (1, 2, 3) for col, n in ((3, 1), (4, 1), (6, 1), (4, 2))])
+    deal([f.gap_hazard(g, a, w, k, col) for k in ("bomb", "spikes", "crate") for g in (1, 2, 3) for a, w, col in ((2, 2, 6), (3, 2, 7))])
+    deal([f.portal_gap(lo, hi, a, gap, w) for lo, hi in ((1, 5), (2, 6), (1, 6)) for a, gap, w in ((3, 4, 2), (4, 5, 2), (3, 5, 3))])
+    deal([f.disarm(g, p, t, trap) for trap in ("trap_block_moving", "trap_blade_moving", "trap_piston_moving")
+          for g in (1, 2) for p, t in ((2, 5), (3, 7), (4, 6))])
+    deal([f.disarm_pair(g, p1, p2, t1, t2, kinds) for g in (1, 2) for p1, p2, t1, t2 in ((2, 4, 6, 8), (3, 5, 7, 8))
+          for kinds in (("trap_block_moving", "trap_blade_moving1"), ("trap_blade_moving", "trap_piston_moving1"))])
+    deal([f.plate_trap(g, col, trap) for trap, cols in (("trap_block", (3, 5)), ("trap_blade", (2, 4))) for g in (1, 2, 3) for col in cols])
+    side = {
+        "stick": [f.stick_pit(g, a, w, a + s, d) for g in (2, 3, 4) for a, w in ((3, 2), (4, 3), (5, 2)) for s in (0, 1)
+                  for d in (1, 2) if s < w and g - d >= 0],
+        "car": [f.shield(g, pit, w, trap, pit + 1, g + 3) for trap in ("savecar_block", "savecar_blade")
+                for g in (3, 4) for pit, w in ((2, 3), (3, 3), (2, 4))]
+               + [f.shield_wall(g, pit, w, trap, side) for g in (3, 4) for pit, w in ((1, 4), (2, 4), (3, 5))
+                  for trap, side in (("savecar_cannon_left", "right"), ("savecar_cannon_right", "left"))],
+        "two": [f.bridge(g, a, w, mode=f.TWO) for g in (1, 2, 3, 4) for a, w in ((4, 2), (5, 2), (4, 3), (6, 2))]
+               + [f.step(g, 1, a, run, mode=f.TWO) for g in (1, 2, 3, 4) for a, run in ((6, 6.5), (7, 7.0))],
+    }
+    return main, daily, side
+
+
+def existing_fingerprints(skip):
+    prints = {}
+    for name in os.listdir(os.path.join(ASSETS, "levels")):
+        stem = name[:-4]
+        if name.endswith(".png") and stem not in skip:
+            prints[fingerprint_rows(read_png(os.path.join(ASSETS, "levels", name)))] = stem
+    return prints
+
+
+def record(label, lv):
+    own = lv["templates"]
+    table = [] if own is None else [{"name": n, "prefabType": t, "prefabObject": o} for n, t, o in BASE_TABLE] + [
+        {"name": template, "prefabType": kind, "prefabObject": template} for kind, template in sorted(own.items())]
+    return {"level_name": label, "levelImage": f"levels/{lv['name']}.png", "setDefualtPrefabs": own is None,
+            "prefabs": table, "hint": f"hint_{lv['name']}"}
+
+
+def kept(levels, taken, rejected):
+    out = []
+    for lv in levels:
+        key = lv["grid"].fingerprint()
+        if lv["name"] in rejected or key in taken:
+            continue
+        taken[key] = lv["name"]
+        out.append(lv)
+    return out
+
+
+def main():
+    previous = set(open(MANIFEST).read().split()) if os.path.exists(MANIFEST) else set()
+    rejected = set(open(os.path.join(HERE, "rejected.txt")).read().split()) if os.path.exists(os.path.join(HERE, "rejected.txt")) else set()
+    taken = existing_fingerprints(previous | RETIRED_FILES)
+    main_new, daily_new, side = candidates()
+    main_new, daily_new = kept(main_new, taken, rejected), kept(daily_new, taken, rejected)
+    side = {k: kept(v, taken, rejected) for k, v in side.items()}
+    generated = main_new + daily_new + [lv for v in side.values() for lv in v]
+
+    for stem in previous | RETIRED_FILES:
+        path = os.path.join(ASSETS, "levels", stem + ".png")
+        if os.path.exists(path):
+            os.remove(path)
+    for lv in generated:
+        write_png(os.path.join(ASSETS, "levels", lv["name"] + ".png"), lv["grid"].pixels())
+    with open(MANIFEST, "w") as out:
+        out.write("\n".join(sorted(lv["name"] for lv in generated)) + "\n")
+
+    hints = json.load(open(HINTS))
+    hints = {k: v for k, v in hints.items() if k[len("hint_"):] not in previous}
+    for lv in generated:
+        hints[f"hint_{lv['name']}"] = lv["hint"]
+    with open(HINTS, "w") as out:
+        out.write(json.dumps(hints, indent=1) + "\n")
+
+    text = open(SETTINGS).read()
+    settings = json.loads(text)
+    gone = previous | RETIRED_FILES
+
+    def hand_made(name, retired):
+        return [r for r in settings[name] if os.path.basename(r["levelImage"])[:-4] not in gone | retired]
+
+    hand_main = hand_made("game_levels", set())
+    records = {r["levelImage"]: r for r in hand_main}
+    records.update({f"levels/{lv['name']}.png": record("", lv) for lv in main_new})
+    difficulty = os.path.join(HERE, "difficulty.txt")
+    orders = main_orders(list(records), difficulty if os.path.exists(difficulty) else None)
+    for field, label, order in (("game_level_1", "Main", orders[0]), ("game_level_2", "Variant 2", orders[1]), ("game_levels", "Main", orders[2])):
+        settings[field] = [dict(records[image], level_name=f"{label} {i + 1}") for i, image in enumerate(order)]
+    settings["game_levels_random"] = list(range(len(orders[0])))
+
+    for field, label, extra in (("game_daily_levels", "Daily", daily_new), ("save_Stick_Levels", "Save the stickman", side["stick"]),
+                                ("save_Car_Levels", "Save the car", side["car"]), ("pass_Two_Cars_Levels", "Two cars", side["two"])):
+        rows = hand_made(field, MAIN_IN_DAILY if field == "game_daily_levels" else set()) + [record("", lv) for lv in extra]
+        settings[field] = [dict(r, level_name=f"{label} {i + 1}") for i, r in enumerate(rows)]
+
+    write_settings(text, settings)
+    counts = {k: len(settings[k]) for k in ("game_level_1", "game_daily_levels", "save_Stick_Levels", "save_Car_Levels", "pass_Two_Cars_Levels")}
+    print(f"{len(generated)} generated pictures; " + ", ".join(f"{k} {v}" for k, v in counts.items()), file=sys.stderr)
+
+
+def write_settings(text, settings):
+    """Writes the file as it is laid out, the daily table's own compact text kept as it was."""
+    field = '"game_daily_random_levels": '
+    start = text.index(field) + len(field)
+    depth, end = 0, start
+    while True:
+        depth += {"{": 1, "[": 1, "}": -1, "]": -1}.get(text[end], 0)
+        if depth == 0 and text[end] in "}]":
+            break
+        end += 1
+    settings["game_daily_random_levels"] = "@@TABLE@@"
+    out = json.dumps(settings, indent=2).replace('"@@TABLE@@"', text[start:end + 1]) + "\n"
+    with open(SETTINGS, "w") as f_out:
+        f_out.write(out)
+
+
+if __name__ == "__main__":
+    main()
