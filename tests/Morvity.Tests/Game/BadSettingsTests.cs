@@ -33,7 +33,7 @@ public class BadSettingsTests
         GameSettingsData data = GameSettingsFiles.Load(assets.Root, Morvity.Templates.GameTemplates.Library);
 
         Assert.True(data.Problems.Any(p => p.StartsWith(file) && p.Contains(problem)), string.Join("\n", data.Problems));
-        Assert.Equal(30, data.Levels.game_level_1.Count);
+        Assert.Equal(ShippedGame.Settings.Levels.game_level_1.Count, data.Levels.game_level_1.Count);
         Assert.Equal(6, data.General.showRateUsAfter_Levels);
         Assert.Equal(8, data.General.shopCarsList.Count);
     }
