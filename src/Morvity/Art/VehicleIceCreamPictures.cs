@@ -6,34 +6,20 @@ namespace Morvity.Art;
 /// <summary>The ice-cream van: a tall pink van with a striped awning over its serving hatch and a cone on the roof.</summary>
 public static class VehicleIceCreamPictures
 {
-    public const string Body = "van_icecream_body";
-    public const string Wheel = "van_icecream_wheel";
-    public const string Icon = "icon_van_icecream";
-
-    public static readonly Vector2 BodyMin = new(-1.35f, -0.7f);
-    public static readonly Vector2 BodyMax = new(3.35f, 2.3f);
-
     private static readonly Color Pink = new(255, 160, 192);
     private static readonly Color Outline = new(130, 50, 84);
     private static readonly Color Mint = new(130, 222, 196);
     private static readonly Color Cone = new(232, 170, 90);
 
-    public static void Register()
-    {
-        GamePictures.Register(Body, () => VehiclePictureKit.Region(BodyMin, BodyMax, PaintBody));
-        GamePictures.Register(Wheel, () => VehiclePictureKit.Wheel(CarClassicPictures.WheelRadius, PaintWheel));
-        GamePictures.Register(Icon, () => VehiclePictureKit.Icon(new Vector2(BodyMin.X, -1.35f), BodyMax, -1.35f, canvas =>
+    public static readonly ShopCarLook Look = new("van_icecream", new(-1.35f, -0.7f), new(3.35f, 2.3f),
+        new Vector2[]
         {
-            PaintBody(canvas);
-            PaintWheel(canvas, CarClassicPictures.BackWheel);
-            PaintWheel(canvas, CarClassicPictures.FrontWheel);
-        }));
-    }
+            new(-1.2f, -0.55f), new(3.15f, -0.55f), new(3.2f, 0.3f), new(2.7f, 0.5f), new(2.15f, 1.5f), new(-1.2f, 1.55f),
+        },
+        // White rims with a mint hub.
+        new RimLook(Palette.White, Palette.ChromeDark, Mint, 5), Outline, ArchRadius: 0.8f);
 
-    public static Vector2[] ChassisOutline() => new Vector2[]
-    {
-        new(-1.2f, -0.55f), new(3.15f, -0.55f), new(3.2f, 0.3f), new(2.7f, 0.5f), new(2.15f, 1.5f), new(-1.2f, 1.55f),
-    };
+    public static void Register() => Look.Register(PaintBody);
 
     private static Shape Silhouette() =>
         Shapes.Inflate(Shapes.Polygon(new(-1.12f, -0.47f), new(3.08f, -0.47f), new(3.12f, 0.22f), new(2.62f, 0.42f),
@@ -52,7 +38,7 @@ public static class VehicleIceCreamPictures
         VehicleBodyKit.Bumper(canvas, new Vector2(-1.34f, -0.54f), new Vector2(-0.96f, -0.26f));
         VehicleBodyKit.Headlight(canvas, new Vector2(3.08f, 0.08f));
         VehicleBodyKit.Taillight(canvas, new Vector2(-1.24f, 0.0f), new Vector2(-1.06f, 0.3f));
-        foreach (Vector2 wheel in new[] { CarClassicPictures.BackWheel, CarClassicPictures.FrontWheel }) VehicleBodyKit.Arch(canvas, body, wheel, 0.8f, Outline);
+        Look.PaintArches(canvas, body);
     }
 
     // The serving hatch with its counter, under a mint and white striped awning.
@@ -85,8 +71,4 @@ public static class VehicleIceCreamPictures
         canvas.Fill(Shapes.Circle(foot + new Vector2(-0.07f, 0.68f), 0.07f), Palette.White.WithAlpha(0.7f));
         canvas.Fill(Shapes.Circle(foot + new Vector2(0.03f, 0.86f), 0.07f), Palette.CarRed);
     }
-
-    /// <summary>White rims with a mint hub.</summary>
-    private static void PaintWheel(Canvas canvas, Vector2 c) =>
-        VehicleBodyKit.Wheel(canvas, c, CarClassicPictures.WheelRadius, Palette.White, Palette.ChromeDark, Mint, 5);
 }

@@ -6,34 +6,20 @@ namespace Morvity.Art;
 /// <summary>The jeep: an open green off-roader with a roll bar, a flat windscreen and a spare tyre on its back.</summary>
 public static class VehicleJeepPictures
 {
-    public const string Body = "jeep_safari_body";
-    public const string Wheel = "jeep_safari_wheel";
-    public const string Icon = "icon_jeep_safari";
-
-    public static readonly Vector2 BodyMin = new(-1.85f, -0.7f);
-    public static readonly Vector2 BodyMax = new(3.35f, 1.3f);
-
     private static readonly Color Green = new(112, 156, 72);
     private static readonly Color Outline = new(40, 62, 26);
     private static readonly Color Bar = new(60, 64, 80);
     private static readonly Color Sand = new(226, 202, 140);
 
-    public static void Register()
-    {
-        GamePictures.Register(Body, () => VehiclePictureKit.Region(BodyMin, BodyMax, PaintBody));
-        GamePictures.Register(Wheel, () => VehiclePictureKit.Wheel(CarClassicPictures.WheelRadius, PaintWheel));
-        GamePictures.Register(Icon, () => VehiclePictureKit.Icon(new Vector2(BodyMin.X, -1.35f), BodyMax, -1.35f, canvas =>
+    public static readonly ShopCarLook Look = new("jeep_safari", new(-1.85f, -0.7f), new(3.35f, 1.3f),
+        new Vector2[]
         {
-            PaintBody(canvas);
-            PaintWheel(canvas, CarClassicPictures.BackWheel);
-            PaintWheel(canvas, CarClassicPictures.FrontWheel);
-        }));
-    }
+            new(-1.2f, -0.55f), new(3.15f, -0.55f), new(3.2f, 0.5f), new(-1.2f, 0.5f),
+        },
+        // Sand-coloured rims with five broad spokes.
+        new RimLook(Sand, Paints.Shade(Sand, 0.6f), Green, 5), Outline, ArchRadius: 0.82f);
 
-    public static Vector2[] ChassisOutline() => new Vector2[]
-    {
-        new(-1.2f, -0.55f), new(3.15f, -0.55f), new(3.2f, 0.5f), new(-1.2f, 0.5f),
-    };
+    public static void Register() => Look.Register(PaintBody);
 
     private static Shape Silhouette() =>
         Shapes.Inflate(Shapes.Union(
@@ -61,7 +47,7 @@ public static class VehicleJeepPictures
         VehicleBodyKit.Bumper(canvas, new Vector2(-1.3f, -0.56f), new Vector2(-0.9f, -0.3f));
         VehicleBodyKit.Headlight(canvas, new Vector2(3.02f, 0.3f), 0.12f);
         VehicleBodyKit.Taillight(canvas, new Vector2(-1.18f, 0.05f), new Vector2(-1.02f, 0.25f));
-        foreach (Vector2 wheel in new[] { CarClassicPictures.BackWheel, CarClassicPictures.FrontWheel }) VehicleBodyKit.Arch(canvas, body, wheel, 0.82f, Outline);
+        Look.PaintArches(canvas, body);
     }
 
     private static void PaintSpare(Canvas canvas)
@@ -72,8 +58,4 @@ public static class VehicleJeepPictures
         canvas.Fill(Shapes.Circle(c, 0.24f), Sand);
         canvas.Fill(Shapes.Circle(c, 0.08f), Bar);
     }
-
-    /// <summary>Sand-coloured rims with five broad spokes.</summary>
-    private static void PaintWheel(Canvas canvas, Vector2 c) =>
-        VehicleBodyKit.Wheel(canvas, c, CarClassicPictures.WheelRadius, Sand, Paints.Shade(Sand, 0.6f), Green, 5);
 }

@@ -6,35 +6,21 @@ namespace Morvity.Art;
 /// <summary>The pickup: an orange truck with a short cab, a light bar, and two wooden crates in its open bed.</summary>
 public static class VehiclePickupPictures
 {
-    public const string Body = "pickup_orange_body";
-    public const string Wheel = "pickup_orange_wheel";
-    public const string Icon = "icon_pickup_orange";
-
-    public static readonly Vector2 BodyMin = new(-1.35f, -0.7f);
-    public static readonly Vector2 BodyMax = new(3.35f, 1.35f);
-
     private static readonly Color Orange = new(255, 134, 44);
     private static readonly Color Outline = new(110, 48, 12);
     private static readonly Color Wood = new(196, 140, 82);
     private static readonly Color WoodDark = new(132, 88, 48);
 
-    public static void Register()
-    {
-        GamePictures.Register(Body, () => VehiclePictureKit.Region(BodyMin, BodyMax, PaintBody));
-        GamePictures.Register(Wheel, () => VehiclePictureKit.Wheel(CarClassicPictures.WheelRadius, PaintWheel));
-        GamePictures.Register(Icon, () => VehiclePictureKit.Icon(new Vector2(BodyMin.X, -1.35f), BodyMax, -1.35f, canvas =>
+    public static readonly ShopCarLook Look = new("pickup_orange", new(-1.35f, -0.7f), new(3.35f, 1.35f),
+        new Vector2[]
         {
-            PaintBody(canvas);
-            PaintWheel(canvas, CarClassicPictures.BackWheel);
-            PaintWheel(canvas, CarClassicPictures.FrontWheel);
-        }));
-    }
+            new(-1.2f, -0.55f), new(3.15f, -0.55f), new(3.2f, 0.3f), new(2.3f, 0.46f),
+            new(1.95f, 1.15f), new(0.9f, 1.15f), new(0.85f, 0.6f), new(-1.2f, 0.6f),
+        },
+        // Chrome rims with an orange hub.
+        new RimLook(Palette.Chrome, Palette.ChromeDark, Orange, 6), Outline, ArchRadius: 0.8f);
 
-    public static Vector2[] ChassisOutline() => new Vector2[]
-    {
-        new(-1.2f, -0.55f), new(3.15f, -0.55f), new(3.2f, 0.3f), new(2.3f, 0.46f),
-        new(1.95f, 1.15f), new(0.9f, 1.15f), new(0.85f, 0.6f), new(-1.2f, 0.6f),
-    };
+    public static void Register() => Look.Register(PaintBody);
 
     private static Shape Silhouette()
     {
@@ -59,7 +45,7 @@ public static class VehiclePickupPictures
         VehicleBodyKit.Bumper(canvas, new Vector2(-1.34f, -0.54f), new Vector2(-0.96f, -0.26f));
         VehicleBodyKit.Headlight(canvas, new Vector2(3.08f, 0.1f));
         VehicleBodyKit.Taillight(canvas, new Vector2(-1.16f, -0.05f), new Vector2(-1.02f, 0.2f));
-        foreach (Vector2 wheel in new[] { CarClassicPictures.BackWheel, CarClassicPictures.FrontWheel }) VehicleBodyKit.Arch(canvas, body, wheel, 0.8f, Outline);
+        Look.PaintArches(canvas, body);
     }
 
     private static void Crate(Canvas canvas, Vector2 min, Vector2 max)
@@ -70,8 +56,4 @@ public static class VehiclePickupPictures
         canvas.Fill(Shapes.Capsule(min + new Vector2(0.06f, 0.06f), max - new Vector2(0.06f, 0.06f), 0.03f), WoodDark, Blend.Atop);
         canvas.Fill(Shapes.Capsule(new Vector2(min.X + 0.06f, max.Y - 0.06f), new Vector2(max.X - 0.06f, min.Y + 0.06f), 0.03f), WoodDark, Blend.Atop);
     }
-
-    /// <summary>Chrome rims with an orange hub.</summary>
-    private static void PaintWheel(Canvas canvas, Vector2 c) =>
-        VehicleBodyKit.Wheel(canvas, c, CarClassicPictures.WheelRadius, Palette.Chrome, Palette.ChromeDark, Orange, 6);
 }

@@ -6,34 +6,20 @@ namespace Morvity.Art;
 /// <summary>The racer: a low blue wedge with white stripes, a number on its side, a bubble canopy and a rear wing.</summary>
 public static class VehicleRacerPictures
 {
-    public const string Body = "racer_blue_body";
-    public const string Wheel = "racer_blue_wheel";
-    public const string Icon = "icon_racer_blue";
-
-    public static readonly Vector2 BodyMin = new(-1.45f, -0.7f);
-    public static readonly Vector2 BodyMax = new(3.45f, 1.0f);
-
     private static readonly Color Blue = new(44, 112, 232);
     private static readonly Color Outline = new(16, 38, 96);
     private static readonly Color Stripe = new(250, 250, 255);
 
-    public static void Register()
-    {
-        GamePictures.Register(Body, () => VehiclePictureKit.Region(BodyMin, BodyMax, PaintBody));
-        GamePictures.Register(Wheel, () => VehiclePictureKit.Wheel(CarClassicPictures.WheelRadius, PaintWheel));
-        GamePictures.Register(Icon, () => VehiclePictureKit.Icon(new Vector2(BodyMin.X, -1.35f), BodyMax, -1.35f, canvas =>
+    public static readonly ShopCarLook Look = new("racer_blue", new(-1.45f, -0.7f), new(3.45f, 1.0f),
+        new Vector2[]
         {
-            PaintBody(canvas);
-            PaintWheel(canvas, CarClassicPictures.BackWheel);
-            PaintWheel(canvas, CarClassicPictures.FrontWheel);
-        }));
-    }
+            new(-1.2f, -0.55f), new(3.3f, -0.55f), new(3.35f, -0.22f), new(2.0f, 0.32f),
+            new(1.45f, 0.72f), new(0.35f, 0.72f), new(-0.25f, 0.42f), new(-1.2f, 0.45f),
+        },
+        // Gold rims with many thin spokes.
+        new RimLook(Palette.FlagYellow, Paints.Shade(Palette.FlagYellow, 0.6f), Blue, 10), Outline, ArchRadius: 0.79f);
 
-    public static Vector2[] ChassisOutline() => new Vector2[]
-    {
-        new(-1.2f, -0.55f), new(3.3f, -0.55f), new(3.35f, -0.22f), new(2.0f, 0.32f),
-        new(1.45f, 0.72f), new(0.35f, 0.72f), new(-0.25f, 0.42f), new(-1.2f, 0.45f),
-    };
+    public static void Register() => Look.Register(PaintBody);
 
     private static Shape Silhouette() =>
         Shapes.Inflate(Shapes.Polygon(new(-1.12f, -0.47f), new(3.24f, -0.47f), new(3.28f, -0.24f), new(1.9f, 0.26f),
@@ -58,10 +44,6 @@ public static class VehicleRacerPictures
         canvas.Fill(DigitGlyphs.Number("7", disc, 0.3f, 0.04f), Outline, Blend.Atop);
         VehicleBodyKit.Headlight(canvas, new Vector2(3.05f, -0.22f), 0.08f);
         VehicleBodyKit.Taillight(canvas, new Vector2(-1.2f, 0.1f), new Vector2(-1.06f, 0.3f));
-        foreach (Vector2 wheel in new[] { CarClassicPictures.BackWheel, CarClassicPictures.FrontWheel }) VehicleBodyKit.Arch(canvas, body, wheel, 0.79f, Outline);
+        Look.PaintArches(canvas, body);
     }
-
-    /// <summary>Gold rims with many thin spokes.</summary>
-    private static void PaintWheel(Canvas canvas, Vector2 c) =>
-        VehicleBodyKit.Wheel(canvas, c, CarClassicPictures.WheelRadius, Palette.FlagYellow, Paints.Shade(Palette.FlagYellow, 0.6f), Blue, 10);
 }

@@ -6,34 +6,20 @@ namespace Morvity.Art;
 /// <summary>The taxi: a yellow saloon with a checkered band along its side and a lit sign on the roof.</summary>
 public static class VehicleTaxiPictures
 {
-    public const string Body = "taxi_yellow_body";
-    public const string Wheel = "taxi_yellow_wheel";
-    public const string Icon = "icon_taxi_yellow";
-
-    public static readonly Vector2 BodyMin = new(-1.35f, -0.7f);
-    public static readonly Vector2 BodyMax = new(3.35f, 1.45f);
-
     private static readonly Color Yellow = new(255, 202, 40);
     private static readonly Color Outline = new(112, 74, 8);
     private static readonly Color Checker = new(40, 40, 48);
 
-    public static void Register()
-    {
-        GamePictures.Register(Body, () => VehiclePictureKit.Region(BodyMin, BodyMax, PaintBody));
-        GamePictures.Register(Wheel, () => VehiclePictureKit.Wheel(CarClassicPictures.WheelRadius, PaintWheel));
-        GamePictures.Register(Icon, () => VehiclePictureKit.Icon(new Vector2(BodyMin.X, -1.35f), BodyMax, -1.35f, canvas =>
+    public static readonly ShopCarLook Look = new("taxi_yellow", new(-1.35f, -0.7f), new(3.35f, 1.45f),
+        new Vector2[]
         {
-            PaintBody(canvas);
-            PaintWheel(canvas, CarClassicPictures.BackWheel);
-            PaintWheel(canvas, CarClassicPictures.FrontWheel);
-        }));
-    }
+            new(-1.15f, -0.55f), new(3.15f, -0.55f), new(3.2f, 0.25f), new(2.25f, 0.42f),
+            new(1.6f, 1.1f), new(-0.2f, 1.1f), new(-0.6f, 0.42f), new(-1.2f, 0.38f),
+        },
+        // Black steel rims with a yellow hub.
+        new RimLook(new Color(92, 96, 110), new Color(40, 42, 52), Yellow, 6), Outline, ArchRadius: 0.8f);
 
-    public static Vector2[] ChassisOutline() => new Vector2[]
-    {
-        new(-1.15f, -0.55f), new(3.15f, -0.55f), new(3.2f, 0.25f), new(2.25f, 0.42f),
-        new(1.6f, 1.1f), new(-0.2f, 1.1f), new(-0.6f, 0.42f), new(-1.2f, 0.38f),
-    };
+    public static void Register() => Look.Register(PaintBody);
 
     private static Shape Silhouette()
     {
@@ -63,7 +49,7 @@ public static class VehicleTaxiPictures
         VehicleBodyKit.Bumper(canvas, new Vector2(-1.34f, -0.54f), new Vector2(-0.96f, -0.26f));
         VehicleBodyKit.Headlight(canvas, new Vector2(3.1f, 0.1f));
         VehicleBodyKit.Taillight(canvas, new Vector2(-1.24f, 0.0f), new Vector2(-1.06f, 0.22f));
-        foreach (Vector2 wheel in new[] { CarClassicPictures.BackWheel, CarClassicPictures.FrontWheel }) VehicleBodyKit.Arch(canvas, body, wheel, 0.8f, Outline);
+        Look.PaintArches(canvas, body);
     }
 
     private static void PaintSign(Canvas canvas)
@@ -74,8 +60,4 @@ public static class VehicleTaxiPictures
         for (int i = 0; i < 5; i++)
             if (i % 2 == 0) canvas.Fill(Shapes.Rect(new Vector2(0.36f + i * 0.16f, 1.06f), new Vector2(0.52f + i * 0.16f, 1.16f)), Checker, Blend.Atop);
     }
-
-    /// <summary>Black steel rims with a yellow hub.</summary>
-    private static void PaintWheel(Canvas canvas, Vector2 c) =>
-        VehicleBodyKit.Wheel(canvas, c, CarClassicPictures.WheelRadius, new Color(92, 96, 110), new Color(40, 42, 52), Yellow, 6);
 }
