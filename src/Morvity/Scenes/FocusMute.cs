@@ -1,7 +1,6 @@
+using Morvity.Game.Audio;
 using Morvity.Platform.Audio;
 using Morvity.Platform.Scenes;
-using Morvity.Platform.Storage;
-using Morvity.Progress;
 
 namespace Morvity.Scenes;
 
@@ -19,5 +18,5 @@ public sealed class FocusMute : Component
     }
 
     protected override void OnApplicationFocus(bool focused) =>
-        AudioListener.pause = !focused || Prefs.GetInt(ProgressKeys.SoundStatus, 0) == 0;
+        AudioListener.pause = !focused || !SoundSwitch.IsOn;
 }
