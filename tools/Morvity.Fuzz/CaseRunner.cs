@@ -75,7 +75,7 @@ internal sealed class CaseRunner(string shippedAssets, ShippedCounts counts)
                 break;
             default:
                 string file = Path.Combine(assets, fuzzCase.Target);
-                if (fuzzCase.Damage == "special") FileDamage.MakeSpecial(file, FileDamage.SpecialKinds[random.Next(FileDamage.SpecialKinds.Length)]);
+                if (fuzzCase.Damage == "special") FileDamage.MakeSpecial(file, random);
                 else JsonDamage.Apply(file, fuzzCase.Damage, random);
                 break;
         }

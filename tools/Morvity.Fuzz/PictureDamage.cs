@@ -38,7 +38,7 @@ internal static class PictureDamage
                 File.WriteAllText(path, "{\"this\": \"is not a picture\"}");
                 break;
             default:
-                FileDamage.MakeSpecial(path, FileDamage.SpecialKinds[random.Next(FileDamage.SpecialKinds.Length)]);
+                FileDamage.MakeSpecial(path, random);
                 break;
         }
     }

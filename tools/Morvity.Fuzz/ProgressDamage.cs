@@ -43,11 +43,11 @@ internal static class ProgressDamage
                 string cache = Path.Combine(folder, GameSetup.RemoteCacheFile);
                 File.WriteAllText(cache, "{\"levelvariantion\": 2}");
                 if (random.Next(2) == 0) JsonDamage.Apply(cache, JsonDamage.Kinds[random.Next(JsonDamage.Kinds.Length)], random);
-                else FileDamage.MakeSpecial(cache, FileDamage.SpecialKinds[random.Next(FileDamage.SpecialKinds.Length)]);
+                else FileDamage.MakeSpecial(cache, random);
                 break;
             default:
                 string path = kind switch { "special main" => main, "special backup" => main + ".bak", _ => main + ".tmp" };
-                FileDamage.MakeSpecial(path, FileDamage.SpecialKinds[random.Next(FileDamage.SpecialKinds.Length)]);
+                FileDamage.MakeSpecial(path, random);
                 break;
         }
     }

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using Morvity.Fuzz;
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Storage;
 
@@ -20,8 +20,7 @@ public sealed class ProgressObstacleTests : IDisposable
     public void ASpecialFileInPlaceOfTheProgressFileIsSetAsideAndTheBackupTakesOver(string kind)
     {
         SaveTwice();
-        File.Delete(_folder.MainFile);
-        Make(kind, _folder.MainFile);
+        Make(_folder.MainFile, kind);
 
         ProgressStore store = Open();
 
@@ -88,23 +87,16 @@ public sealed class ProgressObstacleTests : IDisposable
         store.Save();
     }
 
-    private static void Make(string kind, string path)
+    /// <summary>Just over the 8 MB the store reads, or one of the fuzzer's special files.</summary>
+    private static void Make(string path, string kind)
     {
-        switch (kind)
+        if (kind != "9 MB of zeros")
         {
-            case "fifo":
-                using (var mkfifo = Process.Start("mkfifo", path)) mkfifo.WaitForExit();
-                break;
-            case "link to /dev/zero":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            case "link to nothing":
-                File.CreateSymbolicLink(path, path + ".gone");
-                break;
-            default:
-                using (var file = File.Create(path)) file.SetLength(9L * 1024 * 1024);
-                break;
+            SpecialFiles.Make(path, kind);
+            return;
         }
+        using FileStream file = File.Create(path);
+        file.SetLength(9L * 1024 * 1024);
     }
 
     private ProgressStore Open() => new(_folder.StoreFolder, _log);

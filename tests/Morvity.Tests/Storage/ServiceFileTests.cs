@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Morvity.Ads;
+using Morvity.Fuzz;
 using Morvity.Platform.Services.RemoteConfig;
 using Morvity.Tests.Support;
 
@@ -46,21 +46,7 @@ public class ServiceFileTests
 
     private static void Make(string path, string damage, string halfPair)
     {
-        File.Delete(path);
-        switch (damage)
-        {
-            case "fifo":
-                using (var mkfifo = Process.Start("mkfifo", path)) mkfifo.WaitForExit();
-                break;
-            case "link to /dev/zero":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            case "folder":
-                Directory.CreateDirectory(path);
-                break;
-            default:
-                File.WriteAllText(path, halfPair);
-                break;
-        }
+        if (damage == "half a UTF-16 pair") File.WriteAllText(path, halfPair);
+        else SpecialFiles.Make(path, damage);
     }
 }
