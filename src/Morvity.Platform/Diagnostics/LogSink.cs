@@ -1,4 +1,5 @@
 using System.Globalization;
+using Morvity.Platform.Storage;
 
 namespace Morvity.Platform.Diagnostics;
 
@@ -68,8 +69,17 @@ public sealed class LogSink : IDisposable
         return $"{stamp} {tag} {text}";
     }
 
+    /// <summary>
+    /// Appends to the file only if it is a regular file or absent: a FIFO in its place would block the
+    /// start for ever. An empty file counts as special, since the system tells them apart by size only.
+    /// </summary>
     private void OpenFile(string path)
     {
+        if (RegularFile.Check(path, long.MaxValue, out string fault) == FileReadOutcome.Refused)
+        {
+            FileRefused($"log file {path} {fault}: logging to standard error only until it is removed");
+            return;
+        }
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
@@ -80,8 +90,15 @@ public sealed class LogSink : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"log file {path} cannot be opened, logging to standard error only: {ex.Message}");
+            FileRefused($"log file {path} cannot be opened, logging to standard error only: {ex.Message}");
         }
+    }
+
+    /// <summary>Said once on standard error whatever the echo setting, since the file will not say it.</summary>
+    private void FileRefused(string why)
+    {
+        _entries.Add(new LogEntry(LogLevel.Warning, why));
+        Console.Error.WriteLine(Format(LogLevel.Warning, why));
     }
 
     private void CloseFile()

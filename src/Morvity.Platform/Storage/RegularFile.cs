@@ -15,25 +15,49 @@ public static class RegularFile
     public static FileReadOutcome TryRead(string path, long maxBytes, out byte[] bytes, out string fault)
     {
         bytes = [];
-        fault = "";
         try
         {
-            var file = new FileInfo(path);
-            FileSystemInfo target = file.LinkTarget != null ? File.ResolveLinkTarget(path, returnFinalTarget: true) ?? file : file;
-            if (Directory.Exists(target.FullName))
-                return Refuse("is a folder, not a file", out fault);
-            if (!target.Exists)
-                return file.LinkTarget != null ? Refuse("is a link to nothing", out fault) : FileReadOutcome.Missing;
-            long size = ((FileInfo)target).Length;
-            if (size == 0) return Refuse("is empty or not a regular file", out fault);
-            if (size > maxBytes) return Refuse($"is {size} bytes long, more than the {maxBytes} allowed", out fault);
-            bytes = ReadAtMost(target.FullName, maxBytes);
-            return FileReadOutcome.Read;
+            FileReadOutcome outcome = Check(path, maxBytes, out string target, out fault);
+            if (outcome == FileReadOutcome.Read) bytes = ReadAtMost(target, maxBytes);
+            return outcome;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
         {
             return Refuse($"cannot be read: {ex.Message}", out fault);
         }
+    }
+
+    /// <summary>
+    /// Whether the path holds a regular file of at most <paramref name="maxBytes"/> that may be opened
+    /// without blocking (<see cref="FileReadOutcome.Read"/>), holds nothing, or holds something else;
+    /// nothing is opened. Never throws for what is on the disk.
+    /// </summary>
+    public static FileReadOutcome Check(string path, long maxBytes, out string fault)
+    {
+        try
+        {
+            return Check(path, maxBytes, out _, out fault);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return Refuse($"cannot be looked at: {ex.Message}", out fault);
+        }
+    }
+
+    private static FileReadOutcome Check(string path, long maxBytes, out string target, out string fault)
+    {
+        fault = "";
+        var file = new FileInfo(path);
+        FileSystemInfo resolved = file.LinkTarget != null ? File.ResolveLinkTarget(path, returnFinalTarget: true) ?? file : file;
+        target = resolved.FullName;
+        if (Directory.Exists(target))
+            return Refuse("is a folder, not a file", out fault);
+        if (!resolved.Exists)
+            return file.LinkTarget != null ? Refuse("is a link to nothing", out fault) : FileReadOutcome.Missing;
+        long size = ((FileInfo)resolved).Length;
+        if (size == 0) return Refuse("is empty or not a regular file", out fault);
+        if (size > maxBytes) return Refuse($"is {size} bytes long, more than the {maxBytes} allowed", out fault);
+        return FileReadOutcome.Read;
     }
 
     private static byte[] ReadAtMost(string path, long maxBytes)

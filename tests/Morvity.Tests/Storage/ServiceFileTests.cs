@@ -1,5 +1,6 @@
 using Morvity.Ads;
 using Morvity.Fuzz;
+using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Services.RemoteConfig;
 using Morvity.Tests.Support;
 
@@ -7,7 +8,8 @@ namespace Morvity.Tests.Storage;
 
 /// <summary>
 /// The house ad cards, the shipped remote defaults and the saved remote document replaced by what is no
-/// settings file: each is ignored with a log line, the built-in values hold, and nothing blocks.
+/// settings file: each is ignored with a log line, the built-in values hold, and nothing blocks. The log
+/// file in the same case: the game logs to standard error only.
 /// </summary>
 public class ServiceFileTests
 {
@@ -42,6 +44,23 @@ public class ServiceFileTests
 
         Assert.Equal(2, remote.AllValues["levelvariantion"].DoubleValue);
         Assert.Contains(test.Host.Log.Lines, l => l.StartsWith($"remote settings: the shipped defaults {defaults} is ignored"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public async Task ALogFileThatIsNoRegularFileIsNotOpenedAndAnOrdinaryOneIsAppendedTo(string damage)
+    {
+        using ScratchAssets assets = ScratchAssets.CopyOfShipped();
+        string path = assets.PathOf("data/morvity.log");
+        Make(path, damage, "an earlier run\n");
+
+        // A FIFO would block the open for ever; the test must fail, not hang.
+        using LogSink log = await Task.Run(() => new LogSink(path, toStandardError: false)).WaitAsync(TimeSpan.FromSeconds(20));
+        log.Write(LogLevel.Info, "this run");
+
+        bool ordinary = damage == "half a UTF-16 pair";
+        Assert.Equal(ordinary ? 0 : 1, log.Entries.Count(e => e.Text.StartsWith($"log file {path} ") && e.Level == LogLevel.Warning));
+        if (ordinary) Assert.Matches(@"^an earlier run\n\S+ INFO  this run\n$", File.ReadAllText(path));
     }
 
     private static void Make(string path, string damage, string halfPair)
