@@ -1,5 +1,8 @@
 using Morvity.Platform.Input;
+using Morvity.Platform.Scenes;
 using Morvity.Platform.Timing;
+using Morvity.Scenes;
+using Morvity.Services;
 
 namespace Morvity.Tests.Screen;
 
@@ -53,5 +56,25 @@ public class PauseKeyTests
         rig.Test.Host.RunFrame();
         Assert.Equal(1f, Time.timeScale);
         Assert.False(rig.Game.PausePanel!.activeSelf);
+    }
+
+    [Fact]
+    public void FocusLossUnderTheRatingDialogDoesNotPauseAndEscClosesTheDialogWithTheLevelRunning()
+    {
+        using var rig = new LevelScreenRig();
+        RateDialogLayout.Build();
+        rig.Test.Host.RunFrame();
+        Assert.Equal(0f, Time.timeScale);
+
+        rig.Test.Engine.NotifyFocus(false);
+        rig.Test.Host.RunFrame();
+        rig.Test.Engine.NotifyFocus(true);
+        Assert.False(rig.Game.PausePanel!.activeSelf);
+
+        rig.PressKey(Key.Escape);
+        rig.Test.Host.RunFrame();
+        Assert.Null(GameObject.FindObjectOfType<NativeAndroidRateDialogListener>());
+        Assert.False(rig.Game.PausePanel.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
     }
 }

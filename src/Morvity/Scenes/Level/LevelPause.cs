@@ -3,6 +3,7 @@ using Morvity.Platform.Audio;
 using Morvity.Platform.Input;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Timing;
+using Morvity.Services;
 
 namespace Morvity.Scenes;
 
@@ -48,8 +49,11 @@ public sealed class LevelPause : Component
         if (!focused && IsInPlay()) Pause();
     }
 
+    // The rating dialog stops time itself and starts it again when it closes: pausing under it would
+    // leave the pause panel up with the level running.
     private bool IsInPlay() =>
-        game != null && !IsShown(game.PausePanel) && !IsShown(game.win_panel) && !IsShown(game.losePanel) && !IsShown(game.PropPanel);
+        game != null && GameObject.FindObjectOfType<NativeAndroidRateDialogListener>() == null
+        && !IsShown(game.PausePanel) && !IsShown(game.win_panel) && !IsShown(game.losePanel) && !IsShown(game.PropPanel);
 
     // The time scale is global: leaving the level from the pause panel must not freeze the next scene.
     protected override void OnDestroy() => StartTime();
