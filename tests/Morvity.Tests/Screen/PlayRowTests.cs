@@ -26,6 +26,22 @@ public class PlayRowTests
     }
 
     [Fact]
+    public void TheBossNoticeAndTheButtonsAtTheLevelStartKeepAGapBetweenThem()
+    {
+        using var rig = new LevelScreenRig();
+        rig.Game.bossLvl!.SetActive(true);
+        string[] shown = ["PlayRow/PauseButton", "PlayRow/LevelCaption", "PlayRow/HomeButton", "PlayRow/ShopButton",
+            "PlayRow/SkipButton", "RewardButtons/HintButton", "RewardButtons/IqButton", "BossLevel"];
+        // Half the smallest gap on each side: shadows and lips reach a little past a control's rectangle.
+        const float halfGap = 6f;
+        Rect[] rects = shown.Select(path => UiRect.Of(rig.Ui(path)).GetScreenRect().Inset(-halfGap, -halfGap, -halfGap, -halfGap)).ToArray();
+
+        for (int a = 0; a < rects.Length; a++)
+            for (int b = a + 1; b < rects.Length; b++)
+                Assert.True(rects[a].Intersect(rects[b]).width <= 0f || rects[a].Intersect(rects[b]).height <= 0f, $"{shown[a]} touches {shown[b]}");
+    }
+
+    [Fact]
     public void ButtonsAndOpenPanelsBlockThePlayFieldAndTheSkyDoesNot()
     {
         using var rig = new LevelScreenRig();

@@ -62,7 +62,9 @@ internal static class LevelScreenBar
 
     private static GameObject BossNotice(GameObject canvas)
     {
-        Image pill = UiNodes.Plate(canvas, "BossLevel", UiStyle.Red, 55f, UiAnchor.TopCenter, new Vector2(0f, SecondRow + 170f), new Vector2(460f, 110f));
+        // Under the column of skip, hint and IQ buttons: beside it, the pill ran into the hint button.
+        float belowTheColumn = SecondRow + 3f * (RowButton + 30f) + 10f;
+        Image pill = UiNodes.Plate(canvas, "BossLevel", UiStyle.Red, 55f, UiAnchor.TopCenter, new Vector2(0f, belowTheColumn), new Vector2(460f, 110f));
         pill.lip = 10f;
         pill.shadow = UiShadow.Button;
         UiNodes.Icon(pill.gameObject, "Star", UiIcons.Star, UiStyle.Gold, UiAnchor.MiddleLeft, new Vector2(26f, -5f), 70f);
