@@ -13,7 +13,10 @@ public static class RateDialogLayout
     public const int SortingOrder = 500;
     private const float StarSize = 130f;
 
-    private static readonly Lazy<Picture> PassiveStar = new(() => Faded(UiIcons.Star));
+    private static readonly Lazy<Picture> FadedStar = new(() => Faded(UiIcons.Star));
+
+    /// <summary>The star not chosen; made while loading, with the icons, so the dialog shows at once.</summary>
+    public static Picture PassiveStar => FadedStar.Value;
 
     public static NativeAndroidRateDialogListener Build()
     {
@@ -22,9 +25,7 @@ public static class RateDialogLayout
         canvas.AddComponent<EscCloses>().close = dialog.laterBtnClicked;
         (_, GameObject card) = UiNodes.Modal(canvas, "Dialog", new Vector2(880f, 900f), "Rate us", Coin);
         dialog.activeStar = UiIcons.Star;
-        dialog.passiveStar = PassiveStar.Value;
-        // Uploaded with the scene, so the question opening at a level start does not wait for it.
-        Graphics.Prepare(PassiveStar.Value);
+        dialog.passiveStar = PassiveStar;
         dialog.title = UiNodes.Label(card, "Title", "", 66f, Ink, UiAnchor.TopCenter, new Vector2(0f, 150f), new Vector2(780f, 90f));
         UiNodes.Label(card, "Question", "How many stars would you give it?", 42f, MutedInk, UiAnchor.TopCenter,
             new Vector2(0f, 250f), new Vector2(780f, 70f));
@@ -50,7 +51,7 @@ public static class RateDialogLayout
         GameObject slot = UiNodes.Node(card, position.ToString(System.Globalization.CultureInfo.InvariantCulture),
             UiAnchor.TopCenter, new Vector2(x, 340f), new Vector2(StarSize));
         Image image = slot.AddComponent<Image>();
-        image.sprite = PassiveStar.Value;
+        image.sprite = PassiveStar;
         image.color = Coin;
         image.preserveAspect = true;
         Button button = slot.AddComponent<Button>();

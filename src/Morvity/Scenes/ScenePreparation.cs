@@ -32,8 +32,8 @@ public static class ScenePreparation
         }
         steps.Add(() =>
         {
-            if (PicturePreparation.InBackground) PicturePreparation.UploadLater(UiIcons.All);
-            else foreach (Picture icon in UiIcons.All) Graphics.Prepare(icon);
+            if (PicturePreparation.InBackground) PicturePreparation.UploadLater(InterfacePictures());
+            else foreach (Picture picture in InterfacePictures()) Graphics.Prepare(picture);
         });
         steps.Add(Graphics.PrepareText);
         // In the window the sounds are already being made off the main thread.
@@ -43,6 +43,9 @@ public static class ScenePreparation
         });
         return steps;
     }
+
+    /// <summary>The interface's icons and the pictures made from them.</summary>
+    private static IEnumerable<Picture> InterfacePictures() => UiIcons.All.Append(RateDialogLayout.PassiveStar);
 
     /// <summary>Every picture whose place in the name order falls to this share; names are read when the step runs, so late families count.</summary>
     private static void PrepareShare(int share)

@@ -1,6 +1,7 @@
 using Morvity.Ads;
 using Morvity.Game.Play;
 using Morvity.Platform.Device;
+using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Services.Review;
 using Morvity.Platform.Storage;
@@ -150,6 +151,19 @@ public class RatingTests
         Assert.True(screen.isDestroyed);
     }
 
+    [Fact]
+    public void TheFadedStarIsMadeReadyWithTheIconsWhileLoading()
+    {
+        using TestHost test = new();
+        var backend = new PreparedPictures();
+        test.Engine.RenderBackend = backend;
+
+        foreach (Action step in ScenePreparation.Steps) step();
+
+        Assert.Contains(RateDialogLayout.PassiveStar, backend.Prepared);
+        Assert.Contains(UiIcons.Star, backend.Prepared);
+    }
+
     private static void Press(NativeAndroidRateDialogListener dialog, int star) =>
         dialog.stars[star].GetComponent<Button>()!.onClick.Invoke();
 
@@ -165,5 +179,21 @@ public class RatingTests
         test.Host.LoadScene(2);
         test.Host.RunFrames(2);
         return Game_scneManager.instance!;
+    }
+
+    /// <summary>Headless drawing that notes the pictures made ready ahead.</summary>
+    private sealed class PreparedPictures : IRenderBackend
+    {
+        private readonly NullRenderBackend _inner = new();
+
+        public List<Picture> Prepared { get; } = new();
+
+        public bool DrawsFrames => false;
+
+        public void Submit(DrawList frame) => _inner.Submit(frame);
+
+        public Picture Capture(DrawList view, int width, int height) => _inner.Capture(view, width, height);
+
+        public void Prepare(Picture picture) => Prepared.Add(picture);
     }
 }
