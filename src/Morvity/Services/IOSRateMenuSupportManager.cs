@@ -4,18 +4,19 @@ using Time = Morvity.Platform.Timing.Time;
 
 namespace Morvity.Services;
 
-/// <summary>A short waiting screen for the rating menu: a loading text, then an OK text, with game time held still.</summary>
+/// <summary>A short waiting screen for the rating menu: a loading text, then an OK text, with the game held as under the five-star dialog.</summary>
 public sealed class IOSRateMenuSupportManager : Component
 {
     public Text? txt_Loading;
     public Text? txt_Ok;
     public float timer = 1f;
 
+    private readonly RatingDialogHold _hold = new();
     private bool _closed;
 
     protected override void Start()
     {
-        Time.timeScale = 0f;
+        _hold.Hold();
         txt_Loading?.gameObject.SetActive(true);
         txt_Ok?.gameObject.SetActive(false);
     }
@@ -35,7 +36,10 @@ public sealed class IOSRateMenuSupportManager : Component
     public void okButtonCLicked()
     {
         _closed = true;
-        Time.timeScale = 1f;
+        _hold.Release();
         GameObject.Destroy(gameObject);
     }
+
+    // Removed another way (its scene unloaded), it must not leave the game held.
+    protected override void OnDestroy() => _hold.Release();
 }

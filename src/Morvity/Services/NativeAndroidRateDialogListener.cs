@@ -3,13 +3,13 @@ using Morvity.Ads;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
-using Time = Morvity.Platform.Timing.Time;
 
 namespace Morvity.Services;
 
 /// <summary>
 /// The five-star rating dialog: four or five stars go on to the store's review and record that the player
-/// rated; fewer close it without asking the store. Game time stands still while it is open.
+/// rated; fewer close it without asking the store. Game time and the game's sounds stand still while it is
+/// open.
 /// </summary>
 public sealed class NativeAndroidRateDialogListener : Component
 {
@@ -24,9 +24,11 @@ public sealed class NativeAndroidRateDialogListener : Component
     public Button? exitButton;
     public int index = -1;
 
+    private readonly RatingDialogHold _hold = new();
+
     protected override void Start()
     {
-        Time.timeScale = 0f;
+        _hold.Hold();
         if (rateButton != null) rateButton.interactable = false;
         if (title != null) title.text = "Enjoying " + ProductName;
     }
@@ -53,7 +55,10 @@ public sealed class NativeAndroidRateDialogListener : Component
 
     public void laterBtnClicked()
     {
-        Time.timeScale = 1f;
+        _hold.Release();
         GameObject.Destroy(gameObject);
     }
+
+    // Removed another way (its scene unloaded), it must not leave the game held.
+    protected override void OnDestroy() => _hold.Release();
 }

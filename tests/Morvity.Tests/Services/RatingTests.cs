@@ -1,5 +1,6 @@
 using Morvity.Ads;
 using Morvity.Game.Play;
+using Morvity.Platform.Audio;
 using Morvity.Platform.Device;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
@@ -130,6 +131,27 @@ public class RatingTests
     }
 
     [Fact]
+    public void OverTheWinPanelTheStarDialogHoldsTheGamesSoundsUntilItCloses()
+    {
+        using TestHost test = Game();
+        _ = new AdRig(test);
+        test.Engine.Services.Set<IStoreReview>(new DesktopStoreReview(() => "https://example.com/morvity", DesktopReviewFlow.Launch));
+        Prefs.SetInt("playerRate_times", 2);
+        Game_scneManager game = StartLevel(test);
+
+        game.playerWinLevel();
+        test.Host.RunFrames(12);
+        NativeAndroidRateDialogListener dialog = GameObject.FindObjectOfType<NativeAndroidRateDialogListener>()!;
+        Assert.NotNull(dialog);
+        Assert.True(AudioListener.hold);
+
+        dialog.laterBtnClicked();
+        test.Host.RunFrame();
+        Assert.False(AudioListener.hold);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
     public void TheWaitingScreenShowsOkAfterAboutEightTenthsOfASecondWithTimeHeldStill()
     {
         using TestHost test = new();
@@ -144,10 +166,12 @@ public class RatingTests
         Assert.False(screen.txt_Loading.gameObject.activeSelf);
         Assert.True(screen.txt_Ok.gameObject.activeSelf);
         Assert.Equal(0f, Time.timeScale);
+        Assert.True(AudioListener.hold);
 
         screen.okButtonCLicked();
         test.Host.RunFrame();
         Assert.Equal(1f, Time.timeScale);
+        Assert.False(AudioListener.hold);
         Assert.True(screen.isDestroyed);
     }
 
