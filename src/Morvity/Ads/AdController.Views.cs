@@ -16,6 +16,9 @@ public sealed partial class AdController
     private const float StandardBannerWidth = 320f;
     private static readonly Color BannerBackground = new(0, 0, 0, 255);
 
+    /// <summary>Whether the MRec was last asked to show (it appears once loaded); a dialogue over it hides it meanwhile.</summary>
+    public bool IsMRecShowing { get; private set; }
+
     public void ShowBannerAd() => ShowBannerAd(BannerAdTypes.BANNER);
 
     public void ShowAdaptiveBannerAd() => ShowBannerAd(BannerAdTypes.ADAPTIVE);
@@ -60,7 +63,11 @@ public sealed partial class AdController
         ViewCall(AdViewFormat.Banner, AdaptiveBannerAdUnitId, show: true);
     }
 
-    private void ShowMRec() => ViewCall(AdViewFormat.MRec, nativeAdUnityId, show: true);
+    private void ShowMRec()
+    {
+        IsMRecShowing = true;
+        ViewCall(AdViewFormat.MRec, nativeAdUnityId, show: true);
+    }
 
     /// <summary>Also reached from the rating dialogue through <see cref="AdConstants.userHasRatedApp"/>.</summary>
     internal void HideBanner()
@@ -75,7 +82,11 @@ public sealed partial class AdController
         ViewCall(AdViewFormat.Banner, AdaptiveBannerAdUnitId, show: false);
     }
 
-    private void HideMRec() => ViewCall(AdViewFormat.MRec, nativeAdUnityId, show: false);
+    private void HideMRec()
+    {
+        IsMRecShowing = false;
+        ViewCall(AdViewFormat.MRec, nativeAdUnityId, show: false);
+    }
 
     private void ViewCall(AdViewFormat format, string adUnitId, bool show)
     {

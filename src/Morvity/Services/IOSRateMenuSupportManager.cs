@@ -41,5 +41,5 @@ public sealed class IOSRateMenuSupportManager : Component
     }
 
     // Removed another way (its scene unloaded), it must not leave the game held.
-    protected override void OnDestroy() => _hold.Release();
+    protected override void OnDestroy() => _hold.Release(showMRecAgain: false);
 }

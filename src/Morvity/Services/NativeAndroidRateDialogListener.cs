@@ -9,7 +9,7 @@ namespace Morvity.Services;
 /// <summary>
 /// The five-star rating dialog: four or five stars go on to the store's review and record that the player
 /// rated; fewer close it without asking the store. Game time and the game's sounds stand still while it is
-/// open.
+/// open, and the MRec steps aside.
 /// </summary>
 public sealed class NativeAndroidRateDialogListener : Component
 {
@@ -60,5 +60,5 @@ public sealed class NativeAndroidRateDialogListener : Component
     }
 
     // Removed another way (its scene unloaded), it must not leave the game held.
-    protected override void OnDestroy() => _hold.Release();
+    protected override void OnDestroy() => _hold.Release(showMRecAgain: false);
 }

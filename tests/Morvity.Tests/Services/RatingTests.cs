@@ -130,25 +130,30 @@ public class RatingTests
         Assert.Null(GameObject.FindObjectOfType<NativeAndroidRateDialogListener>());
     }
 
-    [Fact]
-    public void OverTheWinPanelTheStarDialogHoldsTheGamesSoundsUntilItCloses()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OverTheWinPanelTheStarDialogHoldsTheSoundsAndPutsTheMRecAsideUntilItCloses(bool mrecShowing)
     {
         using TestHost test = Game();
-        _ = new AdRig(test);
+        var rig = new AdRig(test);
         test.Engine.Services.Set<IStoreReview>(new DesktopStoreReview(() => "https://example.com/morvity", DesktopReviewFlow.Launch));
         Prefs.SetInt("playerRate_times", 2);
         Game_scneManager game = StartLevel(test);
 
         game.playerWinLevel();
+        if (!mrecShowing) rig.Controller.hideNativeBannerAd();
         test.Host.RunFrames(12);
         NativeAndroidRateDialogListener dialog = GameObject.FindObjectOfType<NativeAndroidRateDialogListener>()!;
         Assert.NotNull(dialog);
         Assert.True(AudioListener.hold);
+        Assert.False(rig.Network.Views[AdRig.MRec].Visible);
 
         dialog.laterBtnClicked();
         test.Host.RunFrame();
         Assert.False(AudioListener.hold);
         Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(mrecShowing, rig.Network.Views[AdRig.MRec].Visible);
     }
 
     [Fact]
