@@ -9,10 +9,11 @@ using Morvity.Templates;
 // Measures the frame loop: frame work and bare physics of the heaviest level while the vehicle drives,
 // the level build, and (with --fresh) the worst frame of level 1's first three seconds in a new process.
 // --no-ui measures the driving frames with the interface switched off, to see its share.
-// --window plays a scripted session in the real window (a display is needed) against a bare raylib window.
+// --window plays a scripted session in the real window (a display is needed) against a bare raylib window;
+// --window --no-warm-up does it without the engine that warms the runtime up during the splash.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-if (args.Contains("--window")) return WindowBench.Run();
+if (args.Contains("--window")) return WindowBench.Run(warmUp: !args.Contains(WindowBench.NoWarmUpFlag));
 if (args.Length == 2 && args[0] == BareWindow.Flag) return BareWindow.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
 if (args.Contains("--fresh"))
 {
@@ -77,7 +78,7 @@ for (int round = 0; round < 10; round++)
     }
 }
 Console.WriteLine($"heaviest level: {heaviest} ({bodies} bodies)");
-Console.WriteLine($"frame work while driving (update, physics, draw list): {Stats.Of(frameWork)}");
+Console.WriteLine($"frame work while driving (updates and physics; headless builds no draw list): {Stats.Of(frameWork)}");
 Console.WriteLine($"physics step and contacts within those frames: {Stats.Of(physicsPart)}");
 double workRatio = Stats.Of(frameWork).Median / Math.Max(Stats.Of(physicsPart).Median, 1e-3);
 Console.WriteLine($"headless: frame work / physics step {workRatio:0.00} (medians), level build median {Stats.Of(builds).Median / 1000:0.00} ms");

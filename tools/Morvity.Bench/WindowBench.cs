@@ -11,7 +11,10 @@ namespace Morvity.Bench;
 /// </summary>
 internal static class WindowBench
 {
-    public static int Run()
+    /// <summary>Without the warm-up engine the splash plays no unseen level: what that engine costs in memory and frames.</summary>
+    public const string NoWarmUpFlag = "--no-warm-up";
+
+    public static int Run(bool warmUp)
     {
         string root = Directory.CreateTempSubdirectory("morvity-window-bench-").FullName;
         try
@@ -24,7 +27,8 @@ internal static class WindowBench
                 LogToStandardError = false,
             };
             // As the game starts: the warm-up engine runs while the splash shows.
-            JitWarmUp.Start(options.CacheFolder);
+            if (warmUp) JitWarmUp.Start(options.CacheFolder);
+            else Console.WriteLine("without the warm-up engine");
             var recorder = new WindowRecorder();
             var host = new WindowHost(options, GameSetup.InstallForWindow, AssetPaths.UiFont) { Observer = recorder };
             host.Run(SplashScene.BuildIndex);
