@@ -16,13 +16,11 @@ public sealed class ExplosionBurst : Component
     private static readonly Color[] Fire = { new(255, 214, 90), new(255, 150, 50), new(240, 90, 50) };
     private static readonly Color[] Scrap = { new(70, 74, 90), new(120, 126, 140), new(230, 57, 70), new(44, 44, 54) };
 
-    private readonly List<EffectPiece> _pieces = new();
-    private readonly List<(EffectPiece piece, float delay)> _waiting = new();
-    private readonly Random _random = new(11);
-    private float _age;
+    private BurstPieces _burst = null!;
 
     protected override void Awake()
     {
+        _burst = new BurstPieces(gameObject, new Random(11));
         Vector3 p = transform.position;
         var at = new Vector2(p.X, p.Y);
         Flash(at);
@@ -34,21 +32,13 @@ public sealed class ExplosionBurst : Component
 
     protected override void Update()
     {
-        float dt = Time.deltaTime;
-        _age += dt;
-        for (int i = _waiting.Count - 1; i >= 0; i--)
-        {
-            if (_waiting[i].delay > _age) continue;
-            _pieces.Add(_waiting[i].piece);
-            _waiting.RemoveAt(i);
-        }
-        foreach (EffectPiece piece in _pieces) piece.Step(dt);
-        if (_age >= Duration) GameObject.Destroy(gameObject);
+        _burst.Step(Time.deltaTime);
+        if (_burst.Age >= Duration) GameObject.Destroy(gameObject);
     }
 
     private void Flash(Vector2 at)
     {
-        EffectPiece flash = Piece(EffectPictures.Flash, sortingOrder + 2, at, Vector2.Zero, 0.35f);
+        EffectPiece flash = _burst.Add(EffectPictures.Flash, sortingOrder + 2, at, Vector2.Zero, 0.35f);
         flash.startSize = new Vector2(1.5f);
         flash.endSize = new Vector2(6f);
         flash.colour = Palette.White;
@@ -56,40 +46,40 @@ public sealed class ExplosionBurst : Component
 
     private void Fireball(Vector2 at)
     {
-        EffectPiece fire = Piece(EffectPictures.Puff, sortingOrder + 1, at + Around(0.4f), Around(2.5f), Range(0.4f, 0.6f));
+        EffectPiece fire = _burst.Add(EffectPictures.Puff, sortingOrder + 1, at + _burst.Around(0.4f), _burst.Around(2.5f), _burst.Range(0.4f, 0.6f));
         fire.drag = 3f;
-        fire.startSize = new Vector2(Range(0.6f, 1f));
-        fire.endSize = new Vector2(Range(1.8f, 2.6f));
-        fire.colour = Fire[_random.Next(Fire.Length)];
+        fire.startSize = new Vector2(_burst.Range(0.6f, 1f));
+        fire.endSize = new Vector2(_burst.Range(1.8f, 2.6f));
+        fire.colour = _burst.Pick(Fire);
     }
 
     private void Smoke(Vector2 at, float delay)
     {
-        EffectPiece smoke = Piece(EffectPictures.Puff, sortingOrder, at + Around(0.6f), new Vector2(Range(-0.6f, 0.6f), Range(1.2f, 2f)), Range(1.2f, 1.6f), delay);
+        EffectPiece smoke = _burst.Add(EffectPictures.Puff, sortingOrder, at + _burst.Around(0.6f), new Vector2(_burst.Range(-0.6f, 0.6f), _burst.Range(1.2f, 2f)), _burst.Range(1.2f, 1.6f), delay);
         smoke.drag = 0.6f;
-        smoke.startSize = new Vector2(Range(0.8f, 1.2f));
-        smoke.endSize = new Vector2(Range(2.4f, 3.4f));
+        smoke.startSize = new Vector2(_burst.Range(0.8f, 1.2f));
+        smoke.endSize = new Vector2(_burst.Range(2.4f, 3.4f));
         smoke.colour = new Color(90, 92, 104, 200);
         smoke.fadeShare = 0.7f;
     }
 
     private void Debris(Vector2 at)
     {
-        float angle = Range(15f, 165f) * MathF.PI / 180f;
-        var velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * Range(6f, 11f);
-        EffectPiece debris = Piece(EffectPictures.Debris, sortingOrder + 1, at, velocity, Range(1.1f, 1.5f));
+        float angle = _burst.Range(15f, 165f) * MathF.PI / 180f;
+        var velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * _burst.Range(6f, 11f);
+        EffectPiece debris = _burst.Add(EffectPictures.Debris, sortingOrder + 1, at, velocity, _burst.Range(1.1f, 1.5f));
         debris.gravity = 20f;
-        debris.spin = Range(-900f, 900f);
-        debris.startSize = debris.endSize = new Vector2(Range(0.3f, 0.5f), Range(0.2f, 0.32f));
-        debris.colour = Scrap[_random.Next(Scrap.Length)];
+        debris.spin = _burst.Range(-900f, 900f);
+        debris.startSize = debris.endSize = new Vector2(_burst.Range(0.3f, 0.5f), _burst.Range(0.2f, 0.32f));
+        debris.colour = _burst.Pick(Scrap);
         debris.fadeShare = 0.25f;
     }
 
     private void Spark(Vector2 at)
     {
-        float angle = Range(0f, 360f);
+        float angle = _burst.Range(0f, 360f);
         float radians = angle * MathF.PI / 180f;
-        EffectPiece spark = Piece(EffectPictures.Spark, sortingOrder + 2, at, new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * Range(8f, 14f), Range(0.3f, 0.45f));
+        EffectPiece spark = _burst.Add(EffectPictures.Spark, sortingOrder + 2, at, new Vector2(MathF.Cos(radians), MathF.Sin(radians)) * _burst.Range(8f, 14f), _burst.Range(0.3f, 0.45f));
         spark.angle = angle;
         spark.drag = 4f;
         spark.gravity = 6f;
@@ -97,17 +87,4 @@ public sealed class ExplosionBurst : Component
         spark.endSize = new Vector2(0.2f, 0.08f);
         spark.colour = new Color(255, 236, 140);
     }
-
-    private EffectPiece Piece(string picture, int order, Vector2 at, Vector2 velocity, float life, float delay = 0f)
-    {
-        var piece = new EffectPiece(gameObject, picture, GamePictures.Get(picture), order, worldSpace: true);
-        piece.Launch(at, velocity, life);
-        if (delay > 0f) _waiting.Add((piece, delay));
-        else _pieces.Add(piece);
-        return piece;
-    }
-
-    private float Range(float min, float max) => min + (max - min) * (float)_random.NextDouble();
-
-    private Vector2 Around(float radius) => new(Range(-radius, radius), Range(-radius, radius));
 }

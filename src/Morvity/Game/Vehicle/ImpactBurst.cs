@@ -32,16 +32,14 @@ public sealed class ImpactBurst : Component
     public float towards = 90f;
     public float spread = 75f;
 
-    private readonly List<EffectPiece> _pieces = new();
-    private Random _random = new(17);
-    private float _age;
+    private BurstPieces _burst = null!;
 
     protected override void Start()
     {
         Vector3 p = transform.position;
         var at = new Vector2(p.X, p.Y);
         // Seeded by the place, so two bursts side by side differ and a replay looks the same.
-        _random = new Random((int)(p.X * 73f) ^ (int)(p.Y * 131f) << 8);
+        _burst = new BurstPieces(gameObject, new Random((int)(p.X * 73f) ^ (int)(p.Y * 131f) << 8));
         if (flashSize > 0f) Flash(at);
         for (int i = 0; i < puffs; i++) Puff(at);
         for (int i = 0; i < chips; i++) Chip(at);
@@ -51,15 +49,13 @@ public sealed class ImpactBurst : Component
 
     protected override void Update()
     {
-        float dt = Time.deltaTime;
-        _age += dt;
-        foreach (EffectPiece piece in _pieces) piece.Step(dt);
-        if (_age >= Duration) GameObject.Destroy(gameObject);
+        _burst.Step(Time.deltaTime);
+        if (_burst.Age >= Duration) GameObject.Destroy(gameObject);
     }
 
     private void Flash(Vector2 at)
     {
-        EffectPiece flash = Piece(EffectPictures.Flash, sortingOrder + 2, at, Vector2.Zero, 0.18f);
+        EffectPiece flash = _burst.Add(EffectPictures.Flash, sortingOrder + 2, at, Vector2.Zero, 0.18f);
         flash.startSize = new Vector2(flashSize * 0.4f);
         flash.endSize = new Vector2(flashSize);
         flash.colour = flashColour;
@@ -67,30 +63,30 @@ public sealed class ImpactBurst : Component
 
     private void Puff(Vector2 at)
     {
-        Vector2 velocity = puffDrift + new Vector2(Range(-1.2f, 1.2f), Range(-0.2f, 0.6f));
-        EffectPiece puff = Piece(EffectPictures.Puff, sortingOrder, at + Around(0.3f), velocity, Range(0.5f, 0.9f));
+        Vector2 velocity = puffDrift + new Vector2(_burst.Range(-1.2f, 1.2f), _burst.Range(-0.2f, 0.6f));
+        EffectPiece puff = _burst.Add(EffectPictures.Puff, sortingOrder, at + _burst.Around(0.3f), velocity, _burst.Range(0.5f, 0.9f));
         puff.drag = 2f;
-        puff.startSize = new Vector2(Range(0.35f, 0.6f));
-        puff.endSize = new Vector2(Range(1.1f, 1.6f));
+        puff.startSize = new Vector2(_burst.Range(0.35f, 0.6f));
+        puff.endSize = new Vector2(_burst.Range(1.1f, 1.6f));
         puff.colour = puffColour;
         puff.fadeShare = 0.7f;
     }
 
     private void Chip(Vector2 at)
     {
-        Vector2 velocity = Direction(spread) * Range(4f, 8f);
-        EffectPiece chip = Piece(EffectPictures.Debris, sortingOrder + 1, at, velocity, Range(0.7f, 1f));
+        Vector2 velocity = Direction(spread) * _burst.Range(4f, 8f);
+        EffectPiece chip = _burst.Add(EffectPictures.Debris, sortingOrder + 1, at, velocity, _burst.Range(0.7f, 1f));
         chip.gravity = 22f;
-        chip.spin = Range(-800f, 800f);
-        chip.startSize = chip.endSize = new Vector2(Range(0.2f, 0.38f), Range(0.12f, 0.22f));
-        chip.colour = chipColours[_random.Next(chipColours.Length)];
+        chip.spin = _burst.Range(-800f, 800f);
+        chip.startSize = chip.endSize = new Vector2(_burst.Range(0.2f, 0.38f), _burst.Range(0.12f, 0.22f));
+        chip.colour = _burst.Pick(chipColours);
         chip.fadeShare = 0.3f;
     }
 
     private void Spark(Vector2 at)
     {
         Vector2 direction = Direction(spread * 1.4f);
-        EffectPiece spark = Piece(EffectPictures.Spark, sortingOrder + 2, at, direction * Range(7f, 12f), Range(0.2f, 0.35f));
+        EffectPiece spark = _burst.Add(EffectPictures.Spark, sortingOrder + 2, at, direction * _burst.Range(7f, 12f), _burst.Range(0.2f, 0.35f));
         spark.angle = MathF.Atan2(direction.Y, direction.X) * 180f / MathF.PI;
         spark.drag = 4f;
         spark.gravity = 8f;
@@ -101,28 +97,17 @@ public sealed class ImpactBurst : Component
 
     private void Ring(Vector2 at, int index)
     {
-        EffectPiece ring = Piece(EffectPictures.Flash, sortingOrder + 1, at, Vector2.Zero, 0.45f + 0.15f * index);
+        EffectPiece ring = _burst.Add(EffectPictures.Flash, sortingOrder + 1, at, Vector2.Zero, 0.45f + 0.15f * index);
         ring.startSize = new Vector2(0.6f);
         ring.endSize = new Vector2(3.2f + index);
         ring.spin = 360f;
         ring.colour = ringColour;
     }
 
-    private EffectPiece Piece(string picture, int order, Vector2 at, Vector2 velocity, float life)
-    {
-        var piece = new EffectPiece(gameObject, picture, GamePictures.Get(picture), order, worldSpace: true);
-        piece.Launch(at, velocity, life);
-        _pieces.Add(piece);
-        return piece;
-    }
 
     private Vector2 Direction(float spreadDegrees)
     {
-        float radians = (towards + Range(-spreadDegrees, spreadDegrees)) * MathF.PI / 180f;
+        float radians = (towards + _burst.Range(-spreadDegrees, spreadDegrees)) * MathF.PI / 180f;
         return new Vector2(MathF.Cos(radians), MathF.Sin(radians));
     }
-
-    private float Range(float min, float max) => min + (max - min) * (float)_random.NextDouble();
-
-    private Vector2 Around(float radius) => new(Range(-radius, radius), Range(-radius, radius));
 }
