@@ -13,4 +13,7 @@ public static class Graphics
 
     /// <summary>Rasterises the font at every size text is drawn in.</summary>
     public static void PrepareText() => Engine.Current.RenderBackend.PrepareText();
+
+    /// <summary>Rasterises one more text size, so a loading screen can spread them over frames; true while sizes remain.</summary>
+    public static bool PrepareNextText() => Engine.Current.RenderBackend.PrepareNextText();
 }

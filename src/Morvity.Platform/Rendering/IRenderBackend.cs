@@ -19,6 +19,13 @@ public interface IRenderBackend
 
     /// <summary>Makes the text of every size ready to draw (on a window, the font's rasterisations).</summary>
     void PrepareText() { }
+
+    /// <summary>Makes one more text size ready, for a loading screen that spreads the work; true while sizes remain.</summary>
+    bool PrepareNextText()
+    {
+        PrepareText();
+        return false;
+    }
 }
 
 /// <summary>

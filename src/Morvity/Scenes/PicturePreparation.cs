@@ -7,8 +7,9 @@ namespace Morvity.Scenes;
 
 /// <summary>
 /// In the window, the game's pictures and sounds are made on worker threads while the splash shows, and
-/// the main thread uploads the pictures that are ready, a few milliseconds' worth a frame, so the splash never
-/// stalls on a long painting. Headless, where nothing is uploaded, the steps paint as before.
+/// the main thread uploads the pictures that are ready, a few milliseconds' worth a frame, and the font
+/// one size a frame, so the splash never stalls on a long painting. Headless, where nothing is
+/// uploaded, the steps paint as before.
 /// </summary>
 public static class PicturePreparation
 {
@@ -21,6 +22,7 @@ public static class PicturePreparation
     private static readonly HashSet<string> Handled = new(StringComparer.Ordinal);
     private static readonly Queue<Picture> Made = new();
     private static Task? _sounds;
+    private static bool _textReady;
 
     /// <summary>True once the pictures are being painted off the main thread.</summary>
     public static bool InBackground => _painting != null;
@@ -58,6 +60,8 @@ public static class PicturePreparation
     {
         if (_painting == null) return true;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        // One font size a frame: rasterising them all at once is one long frame.
+        if (!_textReady) _textReady = !Graphics.PrepareNextText();
         while (Made.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(started) < FrameBudget) Graphics.Prepare(Made.Dequeue());
         // Once the worker has finished (or failed), whatever is left is made here, failures logged.
         bool workerDone = _painting.IsCompleted;
@@ -79,7 +83,7 @@ public static class PicturePreparation
             Debug.LogError($"the sounds could not be made ahead: {failed.Exception?.GetBaseException().Message}");
             _sounds = null;
         }
-        return _toUpload.Count == 0 && Made.Count == 0 && _sounds is not { IsCompleted: false };
+        return _textReady && _toUpload.Count == 0 && Made.Count == 0 && _sounds is not { IsCompleted: false };
     }
 
     private static void Upload(string name)

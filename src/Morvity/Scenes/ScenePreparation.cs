@@ -35,7 +35,10 @@ public static class ScenePreparation
             if (PicturePreparation.InBackground) PicturePreparation.UploadLater(InterfacePictures());
             else foreach (Picture picture in InterfacePictures()) Graphics.Prepare(picture);
         });
-        steps.Add(Graphics.PrepareText);
+        steps.Add(() =>
+        {
+            if (!PicturePreparation.InBackground) Graphics.PrepareText();
+        });
         // In the window the sounds are already being made off the main thread.
         steps.Add(() =>
         {

@@ -42,6 +42,16 @@ internal sealed class RaylibFonts : IDisposable
         foreach (int size in Sizes) For(size);
     }
 
+    /// <summary>Rasterises the smallest size not yet made; true while more remain.</summary>
+    public bool LoadNextSize()
+    {
+        if (_path == null) return false;
+        int next = Array.FindIndex(Sizes, s => !_bySize.ContainsKey(s));
+        if (next < 0) return false;
+        For(Sizes[next]);
+        return next < Sizes.Length - 1;
+    }
+
     public void Dispose()
     {
         foreach (Font font in _bySize.Values) Raylib_cs.Raylib.UnloadFont(font);

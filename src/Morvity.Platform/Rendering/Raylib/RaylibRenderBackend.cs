@@ -71,6 +71,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
 
     public void PrepareText() => _fonts.LoadEverySize();
 
+    public bool PrepareNextText() => _fonts.LoadNextSize();
+
     /// <summary>Measures with the font and spacing that drawing uses.</summary>
     public float MeasureWidth(string text, float pixelHeight)
     {
