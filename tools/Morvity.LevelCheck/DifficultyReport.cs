@@ -39,18 +39,28 @@ internal static class DifficultyReport
 
     /// <summary>
     /// One column a level, a mark at its difficulty on a scale from the list's easiest to its hardest;
-    /// boss levels (every period-th) are marked B.
+    /// boss levels (every period-th) are marked B. A long list is drawn in panels of at most 100 levels.
     /// </summary>
     public static string Chart(IReadOnlyList<LevelShare> list, int bossPeriod)
     {
         var text = new StringBuilder();
         double low = list.Count == 0 ? 0 : list.Min(s => 1 - s.Share), high = list.Count == 0 ? 1 : list.Max(s => 1 - s.Share);
-        double span = Math.Max(high - low, 1e-9);
+        int panels = Math.Max(1, (list.Count + PanelWidth - 1) / PanelWidth);
+        int width = (list.Count + panels - 1) / panels;
+        for (int first = 0; first < list.Count; first += width)
+            Panel(text, list.Skip(first).Take(width).ToList(), low, Math.Max(high - low, 1e-9), bossPeriod);
+        return text.ToString().TrimEnd('\n');
+    }
+
+    private const int PanelWidth = 100;
+
+    private static void Panel(StringBuilder text, List<LevelShare> levels, double low, double span, int bossPeriod)
+    {
         for (int row = ChartRows; row >= 0; row--)
         {
             double label = (low + span * row / ChartRows) * 100;
             text.Append(row % 5 == 0 ? string.Create(CultureInfo.InvariantCulture, $"  {label,3:0}% |") : "       |");
-            foreach (LevelShare s in list)
+            foreach (LevelShare s in levels)
             {
                 int at = (int)Math.Round((1 - s.Share - low) / span * ChartRows);
                 bool boss = bossPeriod > 0 && s.Level.Number % bossPeriod == 0;
@@ -58,8 +68,8 @@ internal static class DifficultyReport
             }
             text.AppendLine();
         }
-        text.Append("       +").Append('-', list.Count).AppendLine();
-        text.Append("        level 1").Append(' ', Math.Max(1, list.Count - 14)).Append(list.Count);
-        return text.ToString();
+        string from = $"level {levels[0].Level.Number}", to = $"{levels[^1].Level.Number}";
+        text.Append("       +").Append('-', levels.Count).AppendLine();
+        text.Append("        ").Append(from).Append(' ', Math.Max(1, levels.Count - from.Length - to.Length)).Append(to).AppendLine();
     }
 }

@@ -103,6 +103,16 @@ def gap_hazard(g, a, w, kind, col):
 
 PORTALS = {"Obstacles3": "portal_a", "Obstacles4": "portal_b"}
 
+# In a level's own table any legend colour can stand for any template; each trap kind keeps one colour,
+# so levels that differ only in their trap never share a picture.
+TRAP_COLOURS = {"block": "Obstacles2", "blade": "Obstacles4", "piston": "Obstacles5", "cannon": "Obstacles3"}
+# The stickman's colour stays his own: the level counts any object of it as the other character.
+PLATE, SECOND_PLATE, GATE = "Obstacles1", "Obstacles3", "Obstacles3"
+
+
+def trap_colour(template):
+    return next(colour for kind, colour in TRAP_COLOURS.items() if kind in template)
+
 
 def portal_gap(low, high, a, gap_at, w):
     """The vehicle drives into the blue portal, leaves the orange one on a high road and must bridge its gap."""
@@ -121,37 +131,45 @@ def portal_gap(low, high, a, gap_at, w):
 
 def disarm(g, plate, trap_col, trap):
     """A trap that moves from the start; a short line dropped on its plate stops it."""
-    grid = road(g).put(0, g + 1, "car").put(9, g + 1, "winFlag").put(plate, g + 1, "Obstacles1")
-    grid.put(trap_col, g + 2, "Obstacles2")
+    grid = road(g).put(0, g + 1, "car").put(9, g + 1, "winFlag").put(plate, g + 1, PLATE)
+    grid.put(trap_col, g + 2, trap_colour(trap))
     x, t = centre(plate), top(g)
     hint = [(x - 1.0, t + 1.6), (x + 1.0, t + 1.6)]
     short = trap.replace("trap_", "").replace("_moving", "")
     return level(f"stop_{short}_{g}_{plate}_{trap_col}", grid, hint,
-                 templates={"Obstacles1": "trigger_line", "Obstacles2": trap})
+                 templates={PLATE: "trigger_line", trap_colour(trap): trap})
 
 
 def disarm_pair(g, p1, p2, t1, t2, kinds):
     """Two moving traps with their own plates; one low stroke lies on both plates."""
     grid = road(g).put(0, g + 1, "car").put(9, g + 1, "winFlag")
-    grid.put(p1, g + 1, "Obstacles1").put(p2, g + 1, "Obstacles3")
-    for col, kind, colour in ((t1, kinds[0], "Obstacles2"), (t2, kinds[1], "Obstacles4")):
-        grid.put(col, g + 2, colour)
+    grid.put(p1, g + 1, PLATE).put(p2, g + 1, SECOND_PLATE)
+    for col, kind in ((t1, kinds[0]), (t2, kinds[1])):
+        grid.put(col, g + 2, trap_colour(kind))
     t = top(g)
     hint = [(centre(p1) - 1.0, t + 1.2), (centre(p2) + 1.0, t + 1.2)]
-    templates = {"Obstacles1": "trigger_line", "Obstacles3": "trigger1_line", "Obstacles2": kinds[0], "Obstacles4": kinds[1]}
+    templates = {PLATE: "trigger_line", SECOND_PLATE: "trigger1_line", trap_colour(kinds[0]): kinds[0], trap_colour(kinds[1]): kinds[1]}
     short = "_".join(k.replace("trap_", "").replace("_moving", "").rstrip("1") for k in kinds)
     return level(f"stop_{short}_{g}_{p1}{p2}_{t1}{t2}", grid, hint, templates=templates)
 
 
 def plate_trap(g, col, trap):
     """A plate the vehicle must not touch, which springs a waiting trap further on: a flat arch over the plate."""
-    grid = road(g).put(0, g + 1, "car").put(9, g + 1, "winFlag").put(col, g + 1, "Obstacles1")
-    # The trap waits past the end of the ramp, where the vehicle is back on the road.
-    grid.put(col + (3 if trap.startswith("trap_block") else 4), g + 2, "Obstacles2")
+    grid = road(g).put(col, g + 1, PLATE)
+    if trap == "trap_cannon_right":
+        # The cannon waits on the road behind the start and fires after the vehicle once sprung.
+        grid.put(0, g + 1, trap_colour(trap)).put(1, g + 1, "car").put(9, g + 1, "winFlag")
+    elif trap in ("trap_piston", "trap_cannon_left"):
+        # It waits beyond the flag, out of the way until it is sprung, and strikes along the road.
+        grid.put(0, g + 1, "car").put(8, g + 1, "winFlag").put(9, g + 1, trap_colour(trap))
+    else:
+        # The trap waits past the end of the ramp, where the vehicle is back on the road.
+        at = col + (3 if trap.startswith("trap_block") else 4)
+        grid.put(0, g + 1, "car").put(9, g + 1, "winFlag").put(at, g + 2, trap_colour(trap))
     x, t = centre(col), top(g)
     hint = [(x - 4.0, t + 0.1), (x - 1.6, t + 1.5), (x + 1.6, t + 1.5), (x + 4.0, t + 0.1)]
     short = trap.replace("trap_", "")
-    return level(f"plate_{short}_{g}_{col}", grid, hint, templates={"Obstacles1": "trigger_car", "Obstacles2": trap})
+    return level(f"plate_{short}_{g}_{col}", grid, hint, templates={PLATE: "trigger_car", trap_colour(trap): trap})
 
 
 def stick_pit(g, a, w, stick_col, depth):
@@ -170,10 +188,11 @@ def shield(g, pit, w, trap, trap_col, trap_row):
     grid.ground(range(pit, pit + w), g - 2)
     for c in range(pit, pit + w):
         grid.cells.pop((c, g - 1), None)
-    grid.put(pit, g - 1, "car").put(trap_col, trap_row, "Obstacles1")
+    colour = "Obstacles1" if "block" in trap else trap_colour(trap)
+    grid.put(pit, g - 1, "car").put(trap_col, trap_row, colour)
     hint = [(centre(pit - 1) + 0.6, top(g) + 0.2), (left(pit + w) + 0.8, top(g) + 0.2)]
     return level(f"shield_{trap.replace('savecar_', '')}_{g}_{pit}{w}_{trap_col}{trap_row}", grid, hint, CAR,
-                 templates={"Obstacles1": trap})
+                 templates={colour: trap})
 
 
 def shield_wall(g, pit, w, trap, side):
@@ -182,12 +201,93 @@ def shield_wall(g, pit, w, trap, side):
     grid.ground(range(pit, pit + w), g - 2)
     for c in range(pit, pit + w):
         grid.cells.pop((c, g - 1), None)
+    reach = 2.4 if "piston" in trap else 4.0
     if side == "right":
         car, gun = pit, pit + w - 1
-        hint = [(centre(gun) - 4.0, top(g - 2) + 0.15), (centre(gun) + 2.0, top(g) + 0.2)]
+        hint = [(centre(gun) - reach, top(g - 2) + 0.15), (centre(gun) + 2.0, top(g) + 0.2)]
     else:
         # The vehicle is one and a half cells long: it needs the cell on its right free.
         car, gun = pit + w - 2, pit
         hint = [(centre(gun) + 4.0, top(g - 2) + 0.15), (centre(gun) - 2.0, top(g) + 0.2)]
-    grid.put(car, g - 1, "car").put(gun, g - 1, "Obstacles1")
-    return level(f"wall_{trap.replace('savecar_', '')}_{g}_{pit}{w}", grid, hint, CAR, templates={"Obstacles1": trap})
+    # Pistons wear their own colour, so a piston's pit never repeats a cannon's picture.
+    colour = "Obstacles2" if "piston" in trap else "Obstacles1"
+    grid.put(car, g - 1, "car").put(gun, g - 1, colour)
+    return level(f"wall_{trap.replace('savecar_', '')}_{g}_{pit}{w}", grid, hint, CAR, templates={colour: trap})
+
+
+def drawbridge(g, a):
+    """A one-cell gap with a plank standing on its near edge: a short line dropped on the plank lowers it."""
+    grid = road(g, [a]).put(a - 1, g + 1, "Obstacles1").put(0, g + 1, "car").put(9, g + 1, "winFlag")
+    x, t = right(a - 1), top(g)
+    hint = [(x - 1.4, t + 3.6), (x + 0.4, t + 3.6)]
+    return level(f"plank_{g}_{a}", grid, hint, templates={"Obstacles1": "drawbridge"})
+
+
+def cannon_wall(g, flag_col, gun="cannon_left"):
+    """A cannon beyond the flag fires along the road: a tent of a line between them stops its balls."""
+    grid = road(g).put(0, g + 1, "car").put(flag_col, g + 1, "winFlag").put(9, g + 1, "Obstacles2")
+    x, t = right(flag_col) + 1.0, top(g)
+    hint = [(x - 1.2, t + 0.1), (x, t + 3.4), (x + 1.2, t + 0.1)]
+    return level(f"tent_{g}_{flag_col}", grid, hint, templates={"Obstacles2": gun})
+
+
+def rock_road(g, a, rock_col, rock="rock_right"):
+    """A gap, then a rock on the road. A rock flung to the right is touched by the bridge's far end; one
+    flung to the left would fly back at the vehicle, so the bridge keeps clear of it and the vehicle pushes it."""
+    colour = "Obstacles3" if rock == "rock_right" else "Obstacles4"
+    grid = road(g, [a, a + 1]).put(rock_col, g + 1, colour).put(0, g + 1, "car").put(9, g + 1, "winFlag")
+    t = top(g)
+    hint = [(left(a) - 0.6, t + 0.15), (left(a + 2) + 0.6, t + 0.15)]
+    if rock == "rock_right":
+        hint.append((centre(rock_col) - 1.2, t + 0.6))
+        return level(f"rock_{g}_{a}_{rock_col}", grid, hint)
+    return level(f"rock_back_{g}_{a}_{rock_col}", grid, hint, templates={colour: rock})
+
+
+def rock_cannon(g, a, rock_col):
+    """A gap, a rock on the far road and a cannon that smashes rocks: bridge the gap, the cannon clears the way."""
+    grid = road(g, [a, a + 1]).put(rock_col, g + 1, "Obstacles3").put(9, g + 1, "Obstacles2")
+    grid.put(0, g + 1, "car").put(8, g + 1, "winFlag")
+    t = top(g)
+    hint = [(left(a) - 0.6, t + 0.15), (left(a + 2) + 0.6, t + 0.15)]
+    return level(f"rock_cannon_{g}_{a}_{rock_col}", grid, hint, templates={"Obstacles3": "rock_right", "Obstacles2": "cannon_rock_left"})
+
+
+def gate_stop(g, gate, trap_col, trap, pair):
+    """A moving trap and its light gate: a short line dropped through the gate stops the trap."""
+    grid = road(g).put(0, g + 1, "car").put(9, g + 1, "winFlag").put(gate, g + 1, GATE).put(trap_col, g + 2, trap_colour(trap))
+    # A stroke may not be drawn inside the gate's area, so the line drops through it from above.
+    x, t = centre(gate), top(g)
+    hint = [(x - 1.0, t + 3.2), (x + 1.0, t + 3.2)]
+    trigger = {0: "trigger3_line", 1: "trigger4_line", 3: "trigger6_line", 4: "trigger7_line", 5: "trigger10_line"}[pair]
+    short = trap.replace("trap_", "").replace("_moving", "").rstrip("0123456789")
+    return level(f"gate_{short}_{g}_{gate}_{trap_col}_{pair}", grid, hint, templates={GATE: trigger, trap_colour(trap): trap})
+
+
+def cannon_behind(g, flag_col):
+    """A cannon behind the vehicle fires after it: a tent of a line just behind the vehicle stops the balls."""
+    grid = road(g).put(0, g + 1, "Obstacles2").put(2, g + 1, "car").put(flag_col, g + 1, "winFlag")
+    x, t = centre(1), top(g)
+    hint = [(x - 1.2, t + 0.1), (x, t + 3.4), (x + 1.2, t + 0.1)]
+    return level(f"tent_behind_{g}_{flag_col}", grid, hint, templates={"Obstacles2": "cannon_right"})
+
+
+def rock_cannon_behind(g, a, rock_col):
+    """A gap and a rock ahead, a rock-smashing cannon on a block behind the start: bridge the gap."""
+    grid = road(g, [a, a + 1]).ground([0], g + 1).put(0, g + 2, "Obstacles2").put(rock_col, g + 1, "Obstacles3")
+    grid.put(1, g + 1, "car").put(9, g + 1, "winFlag")
+    t = top(g)
+    hint = [(left(a) - 0.6, t + 0.15), (left(a + 2) + 0.6, t + 0.15)]
+    return level(f"rock_cannon_behind_{g}_{a}_{rock_col}", grid, hint,
+                 templates={"Obstacles3": "rock_right", "Obstacles2": "cannon_rock_right"})
+
+
+def piston_end(g, a):
+    """A moving piston strikes the flag's cell from beyond it; its plate lies just past a gap, so the
+    bridge's far end must come down on the plate."""
+    plate = a + 2
+    grid = road(g, [a, a + 1]).put(0, g + 1, "car").put(8, g + 1, "winFlag").put(9, g + 1, trap_colour("piston"))
+    grid.put(plate, g + 1, PLATE)
+    t = top(g)
+    hint = [(left(a) - 0.6, t + 0.15), (centre(plate) + 0.6, t + 0.6)]
+    return level(f"stop_piston_end_{g}_{a}", grid, hint, templates={PLATE: "trigger_line", trap_colour("piston"): "trap_piston_moving"})

@@ -51,18 +51,35 @@ def candidates():
     deal([f.hazard_road(g, k, col, n) for k in ("bomb", "spikes") for g in (1, 2, 3) for col, n in ((3, 1), (4, 1), (6, 1), (4, 2))])
     deal([f.gap_hazard(g, a, w, k, col) for k in ("bomb", "spikes", "crate") for g in (1, 2, 3) for a, w, col in ((2, 2, 6), (3, 2, 7))])
     deal([f.portal_gap(lo, hi, a, gap, w) for lo, hi in ((1, 5), (2, 6), (1, 6)) for a, gap, w in ((3, 4, 2), (4, 5, 2), (3, 5, 3))])
-    deal([f.disarm(g, p, t, trap) for trap in ("trap_block_moving", "trap_blade_moving", "trap_piston_moving")
+    # A piston hung over the road strikes tall vehicles even when stopped: pistons strike from beyond the flag.
+    deal([f.disarm(g, p, t, trap) for trap in ("trap_block_moving", "trap_blade_moving")
           for g in (1, 2) for p, t in ((2, 5), (3, 7), (4, 6))])
     deal([f.disarm_pair(g, p1, p2, t1, t2, kinds) for g in (1, 2) for p1, p2, t1, t2 in ((2, 4, 6, 8), (3, 5, 7, 8))
-          for kinds in (("trap_block_moving", "trap_blade_moving1"), ("trap_blade_moving", "trap_piston_moving1"))])
-    deal([f.plate_trap(g, col, trap) for trap, cols in (("trap_block", (3, 5)), ("trap_blade", (2, 4))) for g in (1, 2, 3) for col in cols])
+          for kinds in (("trap_block_moving", "trap_blade_moving1"), ("trap_blade_moving", "trap_block_moving1"))])
+    deal([f.plate_trap(g, col, trap) for trap, cols in (("trap_block", (3, 5)), ("trap_blade", (2, 4)), ("trap_piston", (4,)),
+                                                          ("trap_cannon_left", (4,)), ("trap_cannon_right", (4,)))
+          for g in (1, 2, 3) for col in cols])
+    deal([f.piston_end(g, a) for g in (1, 2, 3) for a in (2, 4)])
+    deal([f.cannon_behind(g, col) for g in (1, 2, 3) for col in (7, 9)])
+    deal([f.rock_cannon_behind(g, a, col) for g in (1, 2, 3) for a, col in ((4, 7), (5, 8))])
+    deal([f.drawbridge(g, a) for g in (1, 2, 3, 4) for a in (5, 6)])
+    deal([f.cannon_wall(g, col, "cannon_left") for g in (1, 2, 3) for col in (5, 6)])
+    deal([f.rock_road(g, a, col) for g in (1, 2, 3) for a, col in ((2, 5), (3, 6), (4, 7))])
+    deal([f.rock_road(g, a, col, "rock_left") for g in (1, 2, 3) for a, col in ((3, 6), (4, 7))])
+    deal([f.rock_cannon(g, a, col) for g in (1, 2, 3) for a, col in ((2, 6), (3, 6))])
+    # A gate is crossed while its trap swings through the air above, so the dropped line starts low.
+    deal([f.gate_stop(1, gate, col, trap + (str(pair) if pair else ""), pair)
+          for gate, col in ((3, 6), (4, 7), (2, 5)) for trap, pair in (("trap_block_moving", 0), ("trap_blade_moving", 1), ("trap_piston_moving", 3),
+                                                                ("trap_block_moving", 4), ("trap_blade_moving", 5))])
     side = {
         "stick": [f.stick_pit(g, a, w, a + s, d) for g in (2, 3, 4) for a, w in ((3, 2), (4, 3), (5, 2)) for s in (0, 1)
                   for d in (1, 2) if s < w and g - d >= 0],
-        "car": [f.shield(g, pit, w, trap, pit + 1, g + 3) for trap in ("savecar_block", "savecar_blade")
+        # A blade swings above the pit's rim and never reaches the vehicle, so shields are made against blocks.
+        "car": [f.shield(g, pit, w, trap, pit + 1, g + 3) for trap in ("savecar_block",)
                 for g in (3, 4) for pit, w in ((2, 3), (3, 3), (2, 4))]
                + [f.shield_wall(g, pit, w, trap, side) for g in (3, 4) for pit, w in ((1, 4), (2, 4), (3, 5))
-                  for trap, side in (("savecar_cannon_left", "right"), ("savecar_cannon_right", "left"))],
+                  for trap, side in (("savecar_cannon_left", "right"), ("savecar_cannon_right", "left"))]
+               + [f.shield_wall(g, pit, w, "savecar_piston", "right") for g in (3, 4) for pit in (1, 2, 3) for w in (3, 4)],
         "two": [f.bridge(g, a, w, mode=f.TWO) for g in (1, 2, 3, 4) for a, w in ((4, 2), (5, 2), (4, 3), (6, 2))]
                + [f.step(g, 1, a, run, mode=f.TWO) for g in (1, 2, 3, 4) for a, run in ((6, 6.5), (7, 7.0))],
     }
