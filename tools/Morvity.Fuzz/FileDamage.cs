@@ -5,7 +5,7 @@ internal static class FileDamage
 {
     /// <summary>Puts something other than a regular file under the path, of a kind the random picks.</summary>
     public static void MakeSpecial(string path, Random random) =>
-        SpecialFiles.Make(path, SpecialFiles.Kinds[random.Next(SpecialFiles.Kinds.Length)]);
+        FileObstacles.Make(path, FileObstacles.Kinds[random.Next(FileObstacles.Kinds.Length)]);
 
     public static void Truncate(string path, Random random)
     {

@@ -71,14 +71,16 @@ public sealed class LogSink : IDisposable
 
     /// <summary>
     /// Appends to the file only if it is a regular file or absent: a FIFO in its place would block the
-    /// start for ever. An empty file counts as special, since the system tells them apart by size only.
+    /// start for ever. Anything else there (an empty file looks the same to the system) is renamed aside
+    /// unopened, so the log starts afresh; if even that fails, logging stays on standard error.
     /// </summary>
     private void OpenFile(string path)
     {
+        string? setAside = null;
         if (RegularFile.Check(path, long.MaxValue, out string fault) == FileReadOutcome.Refused)
         {
-            FileRefused($"log file {path} {fault}: logging to standard error only until it is removed");
-            return;
+            setAside = SetAside(path, fault);
+            if (setAside == null) return;
         }
         try
         {
@@ -91,6 +93,25 @@ public sealed class LogSink : IDisposable
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             FileRefused($"log file {path} cannot be opened, logging to standard error only: {ex.Message}");
+        }
+        if (setAside != null) Write(LogLevel.Warning, setAside);
+    }
+
+    /// <summary>The line that says where the obstacle went, or null when it could not be moved.</summary>
+    private string? SetAside(string path, string fault)
+    {
+        string aside = $"{path}.set-aside-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        try
+        {
+            // A move renames the link or the FIFO itself; nothing is opened or followed.
+            if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget == null) Directory.Move(path, aside);
+            else File.Move(path, aside);
+            return $"log file {path} {fault}: set aside as {Path.GetFileName(aside)}, a new log is started";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            FileRefused($"log file {path} {fault} and cannot be set aside ({ex.Message}): logging to standard error only");
+            return null;
         }
     }
 

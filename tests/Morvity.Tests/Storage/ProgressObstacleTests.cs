@@ -92,7 +92,7 @@ public sealed class ProgressObstacleTests : IDisposable
     {
         if (kind != "9 MB of zeros")
         {
-            SpecialFiles.Make(path, kind);
+            FileObstacles.Make(path, kind);
             return;
         }
         using FileStream file = File.Create(path);

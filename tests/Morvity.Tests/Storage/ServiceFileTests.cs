@@ -46,9 +46,11 @@ public class ServiceFileTests
         Assert.Contains(test.Host.Log.Lines, l => l.StartsWith($"remote settings: the shipped defaults {defaults} is ignored"));
     }
 
+    public static TheoryData<string> LogDamage() => new() { "fifo", "link to /dev/zero", "link to nothing", "folder", "empty", "half a UTF-16 pair" };
+
     [Theory]
-    [MemberData(nameof(Damage))]
-    public async Task ALogFileThatIsNoRegularFileIsNotOpenedAndAnOrdinaryOneIsAppendedTo(string damage)
+    [MemberData(nameof(LogDamage))]
+    public async Task ALogFileThatIsNoRegularFileIsSetAsideUnopenedAndAnOrdinaryOneIsAppendedTo(string damage)
     {
         using ScratchAssets assets = ScratchAssets.CopyOfShipped();
         string path = assets.PathOf("data/morvity.log");
@@ -60,12 +62,18 @@ public class ServiceFileTests
 
         bool ordinary = damage == "half a UTF-16 pair";
         Assert.Equal(ordinary ? 0 : 1, log.Entries.Count(e => e.Text.StartsWith($"log file {path} ") && e.Level == LogLevel.Warning));
-        if (ordinary) Assert.Matches(@"^an earlier run\n\S+ INFO  this run\n$", File.ReadAllText(path));
+        string kept = File.ReadAllText(path);
+        if (ordinary) Assert.Matches(@"^an earlier run\n\S+ INFO  this run\n$", kept);
+        else
+        {
+            Assert.Matches(@"^\S+ WARN  log file .* set aside as morvity\.log\.set-aside-\S+, a new log is started\n\S+ INFO  this run\n$", kept);
+            Assert.Single(Directory.GetFileSystemEntries(Path.GetDirectoryName(path)!, "morvity.log.set-aside-*"));
+        }
     }
 
     private static void Make(string path, string damage, string halfPair)
     {
         if (damage == "half a UTF-16 pair") File.WriteAllText(path, halfPair);
-        else SpecialFiles.Make(path, damage);
+        else FileObstacles.Make(path, damage);
     }
 }

@@ -41,7 +41,7 @@ public static class PicturesFolder
             value = value[1..^1];
             if (value.StartsWith("$HOME/", StringComparison.Ordinal)) value = Path.Combine(home, value["$HOME/".Length..]);
             else if (value == "$HOME") value = home;
-            // The spec of the file allows only these two forms; a bare name would depend on the working folder.
+            // The file's own rules allow only these two forms; a bare name would depend on the working folder.
             if (!Path.IsPathRooted(value) || value.Contains('$')) return null;
             return value;
         }

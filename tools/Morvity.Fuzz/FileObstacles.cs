@@ -6,7 +6,7 @@ namespace Morvity.Fuzz;
 /// Puts something that is no ordinary data file under a path, as a careless or hostile hand might: the
 /// fuzzer's special damage, and the special-file tests' fixtures.
 /// </summary>
-public static class SpecialFiles
+public static class FileObstacles
 {
     public static readonly string[] Kinds = ["fifo", "link to /dev/zero", "link to nothing", "folder", "empty", "deleted", "huge"];
 
