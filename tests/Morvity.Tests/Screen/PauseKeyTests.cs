@@ -1,6 +1,9 @@
 using Morvity.Platform.Input;
 using Morvity.Platform.Scenes;
+using Morvity.Platform.Services.Ads;
+using Morvity.Platform.Services.Ads.House;
 using Morvity.Platform.Timing;
+using Morvity.Platform.UI;
 using Morvity.Scenes;
 using Morvity.Services;
 
@@ -75,6 +78,32 @@ public class PauseKeyTests
         rig.Test.Host.RunFrame();
         Assert.Null(GameObject.FindObjectOfType<NativeAndroidRateDialogListener>());
         Assert.False(rig.Game.PausePanel.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void APausePanelOpenedUnderAFullScreenAdKeepsTimeStoppedWhenTheAdCloses()
+    {
+        using var rig = new LevelScreenRig();
+        var network = new HouseAdNetwork(new HouseAdCatalog());
+        rig.Test.Engine.Services.Set<IAdMediation>(network);
+        network.Load(FullScreenFormat.Rewarded, "house-rewarded");
+        rig.Test.Host.RunSeconds(1f);
+        network.Show(FullScreenFormat.Rewarded, "house-rewarded");
+        rig.Test.Host.RunFrame();
+
+        rig.Test.Engine.NotifyFocus(false);
+        rig.Test.Host.RunFrame();
+        rig.Test.Engine.NotifyFocus(true);
+        Assert.True(rig.Game.PausePanel!.activeSelf);
+        // The ad's close button, built after the level screen's own.
+        GameObject.FindObjectsOfType<Button>().Last(b => b.name == "Close").onClick.Invoke();
+        rig.Test.Host.RunFrames(2);
+        Assert.False(network.IsShowingFullScreen);
+
+        Assert.True(rig.Game.PausePanel.activeSelf);
+        Assert.Equal(0f, Time.timeScale);
+        rig.PressKey(Key.Escape);
         Assert.Equal(1f, Time.timeScale);
     }
 }

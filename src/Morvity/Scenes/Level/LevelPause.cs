@@ -35,7 +35,10 @@ public sealed class LevelPause : Component
 
     protected override void Update()
     {
-        if (game == null || !Input.GetKeyDown(Key.Escape)) return;
+        if (game == null) return;
+        // A full-screen ad that was up before the pause gives back the time it found when it closes.
+        if (_stoppedTime && IsShown(game.PausePanel)) Time.timeScale = 0f;
+        if (!Input.GetKeyDown(Key.Escape)) return;
         if (EscCloses.CloseTopmost()) return;
         if (IsShown(game.settignsPanle)) game.closeSettingPanel();
         else if (IsShown(game.level_panel)) game.close_levelList();
