@@ -1,3 +1,4 @@
+using Morvity.Game.Play;
 using Morvity.Platform.Input;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Services.Ads;
@@ -105,5 +106,20 @@ public class PauseKeyTests
         Assert.Equal(0f, Time.timeScale);
         rig.PressKey(Key.Escape);
         Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void EscOnTheVehicleOfferDeclinesItLikeNoThanks()
+    {
+        using var rig = new LevelScreenRig();
+        Game_scneManager before = rig.Game;
+        before.PropPanel!.SetActive(true);
+
+        rig.PressKey(Key.Escape);
+        rig.Test.Host.RunFrame();
+
+        Assert.True(before.isDestroyed);
+        Assert.Equal(LevelScreenRig.LevelScene, rig.ActiveScene);
+        Assert.False(rig.Game.PausePanel!.activeSelf);
     }
 }

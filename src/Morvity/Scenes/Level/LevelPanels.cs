@@ -88,6 +88,7 @@ public static class LevelPanels
             new Vector2(560f, WideButtonHeight), offer.RequestForRewardedProp);
         UiNodes.TextButton(card, "NoThanks", "No thanks", null, Settings, UiAnchor.BottomCenter, new Vector2(0f, -60f),
             new Vector2(460f, 150f), game.NoThanks);
+        layer.AddComponent<EscCloses>().close = game.NoThanks;
         layer.SetActive(false);
         return layer;
     }
