@@ -119,19 +119,5 @@ internal static class DifficultyProbe
 
     private static int Int(string text) => int.Parse(text, NumberStyles.None, CultureInfo.InvariantCulture);
 
-    private static string PictureName(LevelCase level, GameLevelSettings s)
-    {
-        List<Level>? list = level.Catalogue switch
-        {
-            "game_level_1" => s.game_level_1,
-            "game_level_2" => s.game_level_2,
-            "game_levels" => s.game_levels,
-            "game_daily_levels" => s.game_daily_levels,
-            "save_Stick_Levels" => s.save_Stick_Levels,
-            "save_Car_Levels" => s.save_Car_Levels,
-            "pass_Two_Cars_Levels" => s.pass_Two_Cars_Levels,
-            _ => null,
-        };
-        return list?.ElementAtOrDefault(level.Number - 1)?.levelImage?.name ?? "?";
-    }
+    private static string PictureName(LevelCase level, GameLevelSettings s) => LevelCases.Record(s, level)?.levelImage?.name ?? "?";
 }

@@ -32,6 +32,23 @@ internal static class LevelCases
                 yield return new LevelCase(name, i + 1, mode, new[] { (ProgressKeys.GameMode, mode), (key, i + 1) });
     }
 
+    /// <summary>The level record a case plays, from the list it names.</summary>
+    public static Level? Record(GameLevelSettings s, LevelCase level)
+    {
+        List<Level>? list = level.Catalogue switch
+        {
+            "game_level_1" => s.game_level_1,
+            "game_level_2" => s.game_level_2,
+            "game_levels" => s.game_levels,
+            "game_daily_levels" => s.game_daily_levels,
+            "save_Stick_Levels" => s.save_Stick_Levels,
+            "save_Car_Levels" => s.save_Car_Levels,
+            "pass_Two_Cars_Levels" => s.pass_Two_Cars_Levels,
+            _ => null,
+        };
+        return list?.ElementAtOrDefault(level.Number - 1);
+    }
+
     /// <summary>The first day of the table that plays this pool level, as 1-based month, day and position.</summary>
     public static (int month, int day, int position)? FindInDailyTable(GameLevelSettings s, Level level)
     {

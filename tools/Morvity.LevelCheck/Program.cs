@@ -31,7 +31,7 @@ List<LevelCase> levels = LevelCases.All(settings.Levels).Where(l => only == null
 List<(string vehicle, LevelCase level)> cases = levels.Select(l => ("", l)).ToList();
 if (vehicles) cases.AddRange(VehicleCases.For(settings.General, levels, everyLevel));
 string scratch = CheckScratch.Create();
-int won = 0, lost = 0, unframed = 0;
+int won = 0, lost = 0, unframed = 0, wrongWins = 0;
 var started = DateTime.UtcNow;
 try
 {
@@ -45,6 +45,8 @@ try
         else lost++;
         if (!result.Framed) unframed++;
     }
+    // The levels' obvious wrong answers, which must lose; few enough to play in this process.
+    wrongWins = MustLoseStrokes.Check(settings, MustLoseStrokes.Cases(settings, levels, Path.Combine(AssetPaths.Root, GameSettingsFiles.HintsFile)), scratch);
 }
 finally
 {
@@ -58,7 +60,7 @@ double elapsed = (DateTime.UtcNow - started).TotalSeconds;
 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"checked in {elapsed:0.0} s, {(won + lost) / Math.Max(elapsed, 1e-3):0.0} levels per second"));
 Console.WriteLine($"{won + lost} levels checked: {won} won, {lost} lost");
 Console.WriteLine(unframed == 0 ? "every level starts fully framed" : $"{unframed} levels start with cells out of view");
-return settings.Problems.Count > 0 || lost > 0 || dailyGaps.Count > 0 || sameness.Count > 0 || unframed > 0 ? 1 : 0;
+return settings.Problems.Count > 0 || lost > 0 || dailyGaps.Count > 0 || sameness.Count > 0 || unframed > 0 || wrongWins > 0 ? 1 : 0;
 
 string Name(int index)
 {

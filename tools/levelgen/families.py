@@ -4,9 +4,12 @@ from pictures import Grid, top, left, right, centre
 MAIN, STICK, CAR, TWO = "main", "stick", "car", "two"
 
 
-def level(name, grid, hint, mode=MAIN, templates=None):
-    return {"name": name, "grid": grid, "hint": [[round(x, 2), round(y, 2)] for x, y in hint], "mode": mode,
-            "templates": templates}
+def level(name, grid, hint, mode=MAIN, templates=None, lose=None):
+    """A level; lose is its obvious wrong answer, a stroke the level checker makes sure loses."""
+    def rounded(path):
+        return [[round(x, 2), round(y, 2)] for x, y in path]
+    return {"name": name, "grid": grid, "hint": rounded(hint), "mode": mode, "templates": templates,
+            "lose": rounded(lose) if lose else None}
 
 
 def road(g, gaps=(), start=0):
@@ -28,7 +31,8 @@ def bridge(g, a, w, floor=None, mode=MAIN, lead="car"):
     else:
         grid.put(0, g + 1, "car")
     hint = [(left(a) - 0.6, top(g) + 0.15), (left(a + w) + 0.6, top(g) + 0.15)]
-    return level(f"bridge_{g}_{a}_{w}{'_' + floor if floor else ''}{'_two' if mode == TWO else ''}", grid, hint, mode)
+    short = [(left(a) - 0.6, top(g) + 0.15), (left(a + w) - 2.2, top(g) + 0.15)]
+    return level(f"bridge_{g}_{a}_{w}{'_' + floor if floor else ''}{'_two' if mode == TWO else ''}", grid, hint, mode, lose=short)
 
 
 def step(g, h, a, run, mode=MAIN):
@@ -86,7 +90,9 @@ def hazard_road(g, kind, col, count=1):
         hint = [(x - half + 0.5, t + 0.1), (x - flat, t + 1.5), (x + flat, t + 1.5), (x + half - 0.5, t + 0.1)]
     else:
         hint = [(x - half, t + 0.1), (x, t + 2.6), (x + half, t + 0.1)]
-    return level(f"{kind}_{g}_{col}{'_x2' if count > 1 else ''}", grid, hint)
+    # A ramp that stops short drops the vehicle onto the hazard.
+    short = [(x - half, t + 0.1), (x - half + 2.6, t + 1.0)]
+    return level(f"{kind}_{g}_{col}{'_x2' if count > 1 else ''}", grid, hint, lose=short)
 
 
 def gap_hazard(g, a, w, kind, col):
@@ -135,9 +141,10 @@ def disarm(g, plate, trap_col, trap):
     grid.put(trap_col, g + 2, trap_colour(trap))
     x, t = centre(plate), top(g)
     hint = [(x - 1.0, t + 1.6), (x + 1.0, t + 1.6)]
+    beside = [(x - 3.8, t + 1.6), (x - 1.8, t + 1.6)]
     short = trap.replace("trap_", "").replace("_moving", "")
     return level(f"stop_{short}_{g}_{plate}_{trap_col}", grid, hint,
-                 templates={PLATE: "trigger_line", trap_colour(trap): trap})
+                 templates={PLATE: "trigger_line", trap_colour(trap): trap}, lose=beside)
 
 
 def disarm_pair(g, p1, p2, t1, t2, kinds):
@@ -179,7 +186,9 @@ def stick_pit(g, a, w, stick_col, depth):
     grid.ground([stick_col], floor, "ground1").put(stick_col, floor + 1, "Obstacles")
     grid.put(0, g + 1, "car").put(9, g + 1, "winFlag")
     hint = [(left(a) - 0.6, top(g) + 0.15), (left(a + w) + 0.6, top(g) + 0.15)]
-    return level(f"stick_pit_{g}_{a}_{w}_{stick_col}_{depth}", grid, hint, STICK)
+    # A bridge sagging onto him loses; in a shallow pit the sag cannot be drawn low enough to tell.
+    sag = [(left(a) - 0.6, top(g) + 0.15), (centre(stick_col), top(floor) + 1.4), (left(a + w) + 0.6, top(g) + 0.15)]
+    return level(f"stick_pit_{g}_{a}_{w}_{stick_col}_{depth}", grid, hint, STICK, lose=sag if depth > 1 else None)
 
 
 def shield(g, pit, w, trap, trap_col, trap_row):
@@ -191,8 +200,9 @@ def shield(g, pit, w, trap, trap_col, trap_row):
     colour = "Obstacles1" if "block" in trap else trap_colour(trap)
     grid.put(pit, g - 1, "car").put(trap_col, trap_row, colour)
     hint = [(centre(pit - 1) + 0.6, top(g) + 0.2), (left(pit + w) + 0.8, top(g) + 0.2)]
+    short = [(centre(pit - 1) + 0.6, top(g) + 0.2), (centre(pit + 1), top(g) + 0.2)]
     return level(f"shield_{trap.replace('savecar_', '')}_{g}_{pit}{w}_{trap_col}{trap_row}", grid, hint, CAR,
-                 templates={colour: trap})
+                 templates={colour: trap}, lose=short)
 
 
 def shield_wall(g, pit, w, trap, side):

@@ -133,9 +133,11 @@ def main():
         out.write("\n".join(sorted(lv["name"] for lv in generated)) + "\n")
 
     hints = json.load(open(HINTS))
-    hints = {k: v for k, v in hints.items() if k[len("hint_"):] not in previous}
+    hints = {k: v for k, v in hints.items() if k.split("_", 1)[1] not in previous}
     for lv in generated:
         hints[f"hint_{lv['name']}"] = lv["hint"]
+        if lv["lose"]:
+            hints[f"lose_{lv['name']}"] = lv["lose"]
     with open(HINTS, "w") as out:
         out.write(json.dumps(hints, indent=1) + "\n")
 

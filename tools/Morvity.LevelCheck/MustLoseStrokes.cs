@@ -1,0 +1,80 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Morvity.Game.Level;
+using Morvity.Game.Play;
+
+namespace Morvity.LevelCheck;
+
+/// <summary>
+/// The obvious wrong answer of a level, where one exists: a path in the hints file under the level's
+/// hint name with "lose_" for "hint_" (a bridge too short, a roof that leaves the trap a way in, a line
+/// that touches what it must not). Drawn like the hint, it must lose; if it wins, the level has a
+/// shortcut its author did not mean.
+/// </summary>
+internal static class MustLoseStrokes
+{
+    private const string HintPrefix = "hint_";
+    private const string LosePrefix = "lose_";
+
+    /// <summary>Each level (once per picture) that has a losing stroke, with that stroke in the hint's own coordinates.</summary>
+    public static List<(LevelCase level, List<Vector2> path)> Cases(GameSettingsData settings, IEnumerable<LevelCase> levels, string hintsFile)
+    {
+        Dictionary<string, List<Vector2>> strokes = Read(hintsFile);
+        var cases = new List<(LevelCase, List<Vector2>)>();
+        var seen = new HashSet<string>();
+        foreach (LevelCase level in levels)
+        {
+            Level? record = LevelCases.Record(settings.Levels, level);
+            string hint = record?.hint?.name ?? "";
+            if (!hint.StartsWith(HintPrefix, StringComparison.Ordinal)) continue;
+            if (!strokes.TryGetValue(LosePrefix + hint[HintPrefix.Length..], out List<Vector2>? path)) continue;
+            if (seen.Add($"{level.GameMode} {record!.levelImage?.name}")) cases.Add((level, path));
+        }
+        return cases;
+    }
+
+    /// <summary>Plays each losing stroke; prints the ones that won, and how many there were.</summary>
+    public static int Check(GameSettingsData settings, List<(LevelCase level, List<Vector2> path)> cases, string scratch)
+    {
+        int winners = 0;
+        for (int i = 0; i < cases.Count; i++)
+        {
+            (LevelCase level, List<Vector2> path) = cases[i];
+            LevelOutcome outcome = LevelRun.Play(level, settings, Path.Combine(scratch, $"lose-{i}"), stroke: () => AtHint(path));
+            if (!outcome.Won) continue;
+            winners++;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{level.Catalogue} {level.Number}: WON by its losing stroke ({outcome.Ending}) after {outcome.Seconds:0.00} s"));
+        }
+        Console.WriteLine(winners == 0
+            ? $"{cases.Count} losing strokes checked: every one lost"
+            : $"{cases.Count} losing strokes checked: {winners} won");
+        return winners;
+    }
+
+    /// <summary>The path placed where the level's hint would stand.</summary>
+    private static List<Vector2>? AtHint(List<Vector2> path)
+    {
+        if (Game_scneManager.instance?.hintObject is not { } anchor) return null;
+        var at = new Vector2(anchor.transform.position.X, anchor.transform.position.Y);
+        return path.Select(p => at + p).ToList();
+    }
+
+    /// <summary>The game reads every path of the hints file and reports a bad one as a settings problem, which fails the check.</summary>
+    private static Dictionary<string, List<Vector2>> Read(string hintsFile)
+    {
+        var strokes = new Dictionary<string, List<Vector2>>(StringComparer.Ordinal);
+        using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(hintsFile));
+        foreach (JsonProperty entry in doc.RootElement.EnumerateObject())
+        {
+            if (!entry.Name.StartsWith(LosePrefix, StringComparison.Ordinal) || entry.Value.ValueKind != JsonValueKind.Array) continue;
+            var path = new List<Vector2>();
+            foreach (JsonElement point in entry.Value.EnumerateArray())
+                if (point.ValueKind == JsonValueKind.Array && point.GetArrayLength() == 2)
+                    path.Add(new Vector2(point[0].GetSingle(), point[1].GetSingle()));
+            if (path.Count >= 2) strokes[entry.Name] = path;
+        }
+        return strokes;
+    }
+}
