@@ -28,6 +28,21 @@ public class HouseAdNetworkTests
         Assert.True(network.IsReady(FullScreenFormat.Interstitial, "house-interstitial"));
     }
 
+    [Fact]
+    public void TheMRecsAdMarkSitsClearOfItsHeader()
+    {
+        using TestHost test = new();
+        var network = new HouseAdNetwork(new HouseAdCatalog());
+        network.CreateView(AdViewFormat.MRec, "house-mrec", AdViewPosition.BottomCenter);
+        network.ShowView(AdViewFormat.MRec, "house-mrec");
+        test.Host.RunSeconds(1f);
+
+        Text mark = Assert.Single(GameObject.FindObjectsOfType<Text>(), t => t.text == "Ad");
+        Image header = Assert.Single(GameObject.FindObjectsOfType<Image>(), i => i.name == "Accent");
+        Rect overlap = UiRect.Of(mark.gameObject).GetScreenRect().Intersect(UiRect.Of(header.gameObject).GetScreenRect());
+        Assert.True(overlap.width <= 0f || overlap.height <= 0f);
+    }
+
     [Theory]
     [InlineData(6f, true)]
     [InlineData(2f, false)]

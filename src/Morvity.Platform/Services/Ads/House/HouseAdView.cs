@@ -62,9 +62,10 @@ internal sealed class HouseAdView
         Color ink = Background != null ? Color.White : UiStyle.Ink;
         if (Format == AdViewFormat.MRec)
         {
-            mark.rectTransform.Place(UiAnchor.TopCenter, new Vector2(0f, 14f), new Vector2(size.X - 28f, 100f));
+            // The header starts under the "Ad" mark, which sat on its corner.
+            mark.rectTransform.Place(UiAnchor.TopCenter, new Vector2(0f, 40f), new Vector2(size.X - 28f, 84f));
             Label(mark.transform, Card.Title, 40f, Color.White).rectTransform.Stretch(10f, 6f, 10f, 6f);
-            Label(view.transform, Card.Body, 30f, ink).rectTransform.Stretch(16f, 124f, 16f, 24f);
+            Label(view.transform, Card.Body, 30f, ink).rectTransform.Stretch(16f, 132f, 16f, 16f);
         }
         else
         {
