@@ -30,6 +30,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
     public void Submit(DrawList frame)
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        _textures.ForgetUnusedNowAndThen();
         Counters.ForgetTexture();
         RL.BeginDrawing();
         RL.ClearBackground(Letterbox);

@@ -3,11 +3,18 @@ using RlColor = Raylib_cs.Color;
 
 namespace Morvity.Platform.Rendering.Raylib;
 
-/// <summary>GPU copies of pictures, made on first use and refreshed when a picture's version changes.</summary>
+/// <summary>
+/// GPU copies of pictures, made on first use and refreshed when a picture's version changes. A texture
+/// whose picture is gone (every still picture is a new one) is let go, so a long session does not pile them up.
+/// </summary>
 internal sealed unsafe class RaylibTextures : IDisposable
 {
-    private readonly Dictionary<int, (Texture2D texture, int version)> _cache = new();
+    private const int FramesBetweenSweeps = 300;
+
+    private readonly Dictionary<int, (Texture2D texture, int version, WeakReference<Picture> picture)> _cache = new();
+    private readonly List<int> _gone = new();
     private readonly DrawCounters _counters;
+    private int _framesSinceSweep;
 
     public RaylibTextures(DrawCounters counters) => _counters = counters;
 
@@ -20,13 +27,28 @@ internal sealed unsafe class RaylibTextures : IDisposable
         }
         Texture2D texture = Upload(picture);
         _counters.Uploaded(picture.name);
-        _cache[picture.id] = (texture, picture.version);
+        _cache[picture.id] = (texture, picture.version, new WeakReference<Picture>(picture));
         return texture;
+    }
+
+    /// <summary>Called once a frame, outside drawing: every few seconds, unloads the textures of pictures nobody holds any more.</summary>
+    public void ForgetUnusedNowAndThen()
+    {
+        if (++_framesSinceSweep < FramesBetweenSweeps) return;
+        _framesSinceSweep = 0;
+        _gone.Clear();
+        foreach ((int id, var entry) in _cache)
+            if (!entry.picture.TryGetTarget(out _)) _gone.Add(id);
+        foreach (int id in _gone)
+        {
+            Raylib_cs.Raylib.UnloadTexture(_cache[id].texture);
+            _cache.Remove(id);
+        }
     }
 
     public void Dispose()
     {
-        foreach ((Texture2D texture, _) in _cache.Values) Raylib_cs.Raylib.UnloadTexture(texture);
+        foreach ((Texture2D texture, _, _) in _cache.Values) Raylib_cs.Raylib.UnloadTexture(texture);
         _cache.Clear();
     }
 
