@@ -301,3 +301,11 @@ def piston_end(g, a):
     t = top(g)
     hint = [(left(a) - 0.6, t + 0.15), (centre(plate) + 0.6, t + 0.6)]
     return level(f"stop_piston_end_{g}_{a}", grid, hint, templates={PLATE: "trigger_line", trap_colour("piston"): "trap_piston_moving"})
+
+
+def stick_road(g, col):
+    """Save the stickman: he stands on the road; a ramp carries the vehicle over him without touching him."""
+    grid = road(g).put(col, g + 1, "Obstacles").put(0, g + 1, "car").put(9, g + 1, "winFlag")
+    x, t = centre(col), top(g)
+    hint = [(x - 6.2, t + 0.1), (x - 1.2, t + 3.0), (x + 1.2, t + 3.0), (x + 6.2, t + 0.1)]
+    return level(f"stick_hill_{g}_{col}", grid, hint, STICK, lose=[(x - 6.2, t + 0.1), (x - 3.0, t + 1.2)])

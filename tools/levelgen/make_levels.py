@@ -73,7 +73,8 @@ def candidates():
                                                                 ("trap_block_moving", 4), ("trap_blade_moving", 5))])
     side = {
         "stick": [f.stick_pit(g, a, w, a + s, d) for g in (2, 3, 4) for a, w in ((3, 2), (4, 3), (5, 2)) for s in (0, 1)
-                  for d in (1, 2) if s < w and g - d >= 0],
+                  for d in (1, 2) if s < w and g - d >= 0]
+                 + [f.stick_road(g, col) for g in (1, 2, 3, 4) for col in (5, 6)],
         # A blade swings above the pit's rim and never reaches the vehicle, so shields are made against blocks.
         "car": [f.shield(g, pit, w, trap, pit + 1, g + 3) for trap in ("savecar_block",)
                 for g in (3, 4) for pit, w in ((2, 3), (3, 3), (2, 4))]
