@@ -5,7 +5,7 @@ namespace Morvity.Platform.Rendering.Raylib;
 
 /// <summary>
 /// GPU copies of pictures, made on first use and refreshed when a picture's version changes. A texture
-/// whose picture is gone (every still picture is a new one) is let go, so a long session does not pile them up.
+/// whose picture nobody holds any more is let go, so pictures made during a long session do not pile up.
 /// </summary>
 internal sealed unsafe class RaylibTextures : IDisposable
 {
