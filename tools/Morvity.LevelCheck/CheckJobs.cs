@@ -15,20 +15,22 @@ internal static class CheckJobs
 {
     public const string JobsFlag = "--jobs";
 
-    /// <summary>Takes "--jobs N" (or "--jobs=N") out of the arguments; without it, one job per core.</summary>
-    public static (int jobs, string[] rest) Take(string[] args)
+    /// <summary>Takes "--jobs N" (or "--jobs=N") out of the arguments; without it, one job per core. False with the reason for a bad count.</summary>
+    public static bool TryTake(string[] args, out int jobs, out string[] rest, out string error)
     {
-        int jobs = Environment.ProcessorCount;
-        var rest = new List<string>();
+        jobs = Environment.ProcessorCount;
+        error = "";
+        var kept = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
             string? value = args[i] == JobsFlag ? (i + 1 < args.Length ? args[++i] : "") :
                 args[i].StartsWith(JobsFlag + "=", StringComparison.Ordinal) ? args[i][(JobsFlag.Length + 1)..] : null;
-            if (value == null) rest.Add(args[i]);
+            if (value == null) kept.Add(args[i]);
             else if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out jobs) || jobs < 1)
-                throw new ArgumentException($"{JobsFlag} takes a whole number of processes, 1 or more, not \"{value}\"");
+                error = $"{JobsFlag} takes a whole number of processes, 1 or more, not \"{value}\"";
         }
-        return (jobs, rest.ToArray());
+        rest = kept.ToArray();
+        return error.Length == 0;
     }
 
     /// <summary>

@@ -11,7 +11,11 @@ using Morvity.Templates;
 // --verbose also prints each level's log, --trace where the vehicle and the line are; a catalogue name (e.g. game_level_1) checks only that list.
 // --all-vehicles plays every level with every vehicle; --no-vehicles skips the vehicle pass; --difficulty measures how hard each level is.
 // --jobs N shares the levels out between N worker processes (default: one per core) and prints the same lines in the same order.
-(int jobs, string[] options) = CheckJobs.Take(args);
+if (!CheckJobs.TryTake(args, out int jobs, out string[] options, out string error))
+{
+    Console.Error.WriteLine($"level checker: {error}");
+    return 2;
+}
 bool worker = options.Contains(CheckWorker.Flag);
 options = options.Where(a => a != CheckWorker.Flag).ToArray();
 bool verbose = options.Contains("--verbose");
