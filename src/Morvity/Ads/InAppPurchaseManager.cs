@@ -57,7 +57,7 @@ public sealed partial class InAppPurchaseManager : Component
                 Game_scneManager.instance?.SpawnHint();
                 break;
             case 3:
-                Game_scneManager.instance?.SetIQ(30);
+                Game_scneManager.instance?.GiveIqBonus(30);
                 break;
             default:
                 Game_scneManager.instance?.loadNextLevel();

@@ -34,6 +34,20 @@ public class RewardTests
     }
 
     [Fact]
+    public void TheWatchedIqBonusIsPaidOnALevelBelowTheHighestReached()
+    {
+        using TestHost test = new LevelFixture().WithCatalogues().StartGame(("current level", 2), ("openLevels", 4), ("progress_IQ", 10));
+        _ = new AdRig(test);
+        Game_scneManager game = StartLevel(test);
+        game.Request_For_IQ_30();
+        test.Host.RunFrames(3);
+
+        Assert.Equal(40, Prefs.GetInt("progress_IQ"));
+        game.playerWinLevel();
+        Assert.Equal(40, Prefs.GetInt("progress_IQ"));
+    }
+
+    [Fact]
     public void ARewardedAdClosedEarlyGrantsNothing()
     {
         using TestHost test = new LevelFixture().WithCatalogues().StartGame(("current level", 5));

@@ -127,11 +127,16 @@ public sealed partial class Game_scneManager : Component
         losePanel?.SetActive(true);
     }
 
-    /// <summary>IQ is earned only on the highest level reached, judged by the main-mode keys.</summary>
-    public void SetIQ(int value)
+    /// <summary>A win earns IQ only on the highest level reached, judged by the main-mode keys.</summary>
+    public void SetIQ(int value) =>
+        AddIq(value, Prefs.GetInt(ProgressKeys.CurrentLevel, 0) == Prefs.GetInt(ProgressKeys.OpenLevels, 0));
+
+    /// <summary>The IQ bonus of a watched clip is paid on any level: the clip said it was earned.</summary>
+    public void GiveIqBonus(int value) => AddIq(value, true);
+
+    private void AddIq(int value, bool earned)
     {
-        int progress = Prefs.GetInt(ProgressKeys.ProgressIq, 0);
-        if (Prefs.GetInt(ProgressKeys.CurrentLevel, 0) == Prefs.GetInt(ProgressKeys.OpenLevels, 0)) Prefs.SetInt(ProgressKeys.ProgressIq, progress + value);
+        if (earned) Prefs.SetInt(ProgressKeys.ProgressIq, Prefs.GetInt(ProgressKeys.ProgressIq, 0) + value);
         IQ?.Reset_Experience();
         InAppPurchaseManager.rewardIndex = 0;
     }
