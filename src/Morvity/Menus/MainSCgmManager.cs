@@ -86,7 +86,9 @@ public sealed partial class MainSCgmManager : Component
         int index = Math.Min(Prefs.GetInt(ProgressKeys.OpenLevels, 0), LastScrollIndex);
         // A damaged negative value shows the first button; a catalogue shorter than the frontier its last.
         index = Math.Clamp(index, 0, buttons.Count - 1);
-        content.anchoredPosition = new System.Numerics.Vector2(0f, -ButtonTop(buttons[index]));
+        // The grid's top padding stays above the row, so the lock badges that reach over its buttons show.
+        float room = content.GetComponent<GridLayout>()?.padding.top ?? 0f;
+        content.anchoredPosition = new System.Numerics.Vector2(0f, room - ButtonTop(buttons[index]));
     }
 
     public void clickOnQuit() => Application.Quit();

@@ -77,7 +77,9 @@ public class MenuPlayTests
 
         UiRect target = rig.Menu.content!.transform.GetChild(button).gameObject.GetComponent<UiRect>()!;
         float top = target.anchoredPosition.Y - target.sizeDelta.Y * target.pivot.Y;
-        Assert.Equal(new Vector2(0f, -top), rig.Menu.content.anchoredPosition);
+        float room = rig.Menu.content.GetComponent<GridLayout>()!.padding.top;
+        Assert.True(room > 0f);
+        Assert.Equal(new Vector2(0f, room - top), rig.Menu.content.anchoredPosition);
         Assert.Equal("levelButton(Clone)", target.gameObject.name);
     }
 
@@ -88,7 +90,7 @@ public class MenuPlayTests
         rig.Menu.clickOnLevelsBtn();
         rig.Test.Host.RunSeconds(0.1f);
 
-        UiRect first = rig.Menu.content!.transform.GetChild(0).gameObject.GetComponent<UiRect>()!;
-        Assert.Equal(-(first.anchoredPosition.Y - first.sizeDelta.Y / 2f), rig.Menu.content.anchoredPosition.Y);
+        // The first row at its place under the grid's padding: the list is not moved at all.
+        Assert.Equal(0f, rig.Menu.content!.anchoredPosition.Y);
     }
 }
