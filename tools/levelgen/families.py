@@ -48,21 +48,29 @@ def step(g, h, a, run, mode=MAIN):
     return level(f"step_{g}_{h}_{a}{'_two' if mode == TWO else ''}", grid, hint, mode)
 
 
-def gap_up(g, a, w):
+def gap_up(g, a, w, mode=MAIN):
     """A gap whose far side is one row higher: a bridge that climbs."""
     grid = Grid().ground(range(0, a), g).ground(range(a + w, 10), g + 1)
-    grid.put(0, g + 1, "car").put(9, g + 2, "winFlag")
+    grid.put(9, g + 2, "winFlag")
+    if mode == TWO:
+        grid.put(0, g + 1, "othercars").put(2, g + 1, "car")
+    else:
+        grid.put(0, g + 1, "car")
     hint = [(left(a) - 0.6, top(g) + 0.3), (left(a + w) + 1.0, top(g + 1) + 0.5), (left(a + w) + 1.8, top(g + 1) + 0.5)]
-    return level(f"climb_{g}_{a}_{w}", grid, hint)
+    return level(f"climb_{g}_{a}_{w}{'_two' if mode == TWO else ''}", grid, hint, mode)
 
 
-def drop(high, low, a, b):
+def drop(high, low, a, b, mode=MAIN):
     """A high road to column a, nothing until column b, a low road after: a slide down over the hole."""
     grid = Grid().ground(range(0, a), high).ground(range(b, 10), low)
-    grid.put(0, high + 1, "car").put(9, low + 1, "winFlag")
+    grid.put(9, low + 1, "winFlag")
+    if mode == TWO:
+        grid.put(0, high + 1, "othercars").put(2, high + 1, "car")
+    else:
+        grid.put(0, high + 1, "car")
     hint = [(right(a - 1) - 1.2, top(high) + 0.2), (right(a - 1) + 0.4, top(high) + 0.2),
             (left(b) + 0.6, top(low) + 0.4), (left(b) + 1.6, top(low) + 0.3)]
-    return level(f"slide_{high}_{low}_{a}_{b}", grid, hint)
+    return level(f"slide_{high}_{low}_{a}_{b}{'_two' if mode == TWO else ''}", grid, hint, mode)
 
 
 def two_gaps(g, a1, w1, a2, w2):

@@ -82,7 +82,9 @@ def candidates():
                   for trap, side in (("savecar_cannon_left", "right"), ("savecar_cannon_right", "left"))]
                + [f.shield_wall(g, pit, w, "savecar_piston", "right") for g in (3, 4) for pit in (1, 2, 3) for w in (3, 4)],
         "two": [f.bridge(g, a, w, mode=f.TWO) for g in (1, 2, 3, 4) for a, w in ((4, 2), (5, 2), (4, 3), (6, 2))]
-               + [f.step(g, 1, a, run, mode=f.TWO) for g in (1, 2, 3, 4) for a, run in ((6, 6.5), (7, 7.0))],
+               + [f.step(g, 1, a, run, mode=f.TWO) for g in (1, 2, 3, 4) for a, run in ((6, 6.5), (7, 7.0))]
+               + [f.gap_up(g, a, w, mode=f.TWO) for g in (1, 2, 3) for a, w in ((4, 2), (5, 2), (4, 3))]
+               + [f.drop(hi, lo, a, b, mode=f.TWO) for hi, lo in ((3, 1), (4, 2), (5, 3)) for a, b in ((4, 7),)],
     }
     return main, daily, side
 
