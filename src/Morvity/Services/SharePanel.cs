@@ -12,8 +12,10 @@ public sealed class SharePanel : Component
     public Text? message;
     public Text? location;
     public Button? openFolderButton;
+    public Button? okButton;
 
     private string? _folder;
+    private float? _okBesideTheFolderButton;
 
     /// <summary>Opens the folder with the desktop's handler; tests replace it to see the folder asked for.</summary>
     public Func<string, bool> openFolder = folder => LinkOpener.OpenFolder(folder);
@@ -44,6 +46,16 @@ public sealed class SharePanel : Component
         if (message != null) message.text = body;
         if (location != null) location.text = where;
         openFolderButton?.gameObject.SetActive(_folder != null);
+        PlaceOk();
         gameObject.SetActive(true);
+    }
+
+    /// <summary>OK stands beside the folder button, or alone in the middle when there is no folder to open.</summary>
+    private void PlaceOk()
+    {
+        if (okButton == null) return;
+        UiRect rect = okButton.rectTransform;
+        _okBesideTheFolderButton ??= rect.anchoredPosition.X;
+        rect.anchoredPosition = new System.Numerics.Vector2(_folder != null ? _okBesideTheFolderButton.Value : 0f, rect.anchoredPosition.Y);
     }
 }

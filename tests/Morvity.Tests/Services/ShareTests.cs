@@ -5,6 +5,7 @@ using Morvity.Platform.Scenes;
 using Morvity.Platform.Services.Share;
 using Morvity.Platform.Storage;
 using Morvity.Services;
+using Morvity.Tests.Screen;
 using Morvity.Tests.Vehicle;
 
 namespace Morvity.Tests.Services;
@@ -91,6 +92,23 @@ public class ShareTests
         level.Game.loadNextLevel();
         level.Frame();
         Assert.Equal(2, Prefs.GetInt("current level"));
+    }
+
+    [Fact]
+    public void OkStandsInTheMiddleWithoutAFolderToOpenAndBesideTheFolderButtonWithOne()
+    {
+        using var rig = new LevelScreenRig();
+        SharePanel share = rig.Ui("SharePanel").GetComponent<SharePanel>()!;
+        float middle = rig.CentreOf("SharePanel/Card").X;
+
+        share.ShowProblem("no pictures folder");
+        rig.Test.Host.RunFrame();
+        Assert.InRange(rig.CentreOf("SharePanel/Card/Ok").X, middle - 1f, middle + 1f);
+
+        share.Show(new ShareResult(ShareStatus.Shared, "Pictures folder", "/tmp/p/Morvity/a.png", true, "copied"));
+        rig.Test.Host.RunFrame();
+        Assert.True(rig.CentreOf("SharePanel/Card/Ok").X > middle + 50f);
+        Assert.True(rig.CentreOf("SharePanel/Card/OpenFolder").X < middle - 50f);
     }
 
     [Fact]

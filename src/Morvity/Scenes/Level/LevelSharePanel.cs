@@ -28,7 +28,7 @@ public static class LevelSharePanel
         panel.location = UiNodes.Label(card, "Location", "", 36f, MutedInk, UiAnchor.TopCenter, new Vector2(0f, 420f), new Vector2(760f, 140f));
         panel.openFolderButton = UiNodes.TextButton(card, "OpenFolder", "Open folder", null, Next, UiAnchor.BottomCenter,
             new Vector2(-190f, -50f), new Vector2(380f, 150f), panel.OpenFolder);
-        UiNodes.TextButton(card, "Ok", "OK", null, Settings, UiAnchor.BottomCenter, new Vector2(210f, -50f),
+        panel.okButton = UiNodes.TextButton(card, "Ok", "OK", null, Settings, UiAnchor.BottomCenter, new Vector2(210f, -50f),
             new Vector2(300f, 150f), panel.Close);
         layer.SetActive(false);
         return panel;
