@@ -44,7 +44,9 @@ public static class GameSetup
         engine.Services.Set<IAnalyticsService>(analytics);
         engine.Services.Set<IVendorAnalytics>(analytics);
         engine.Services.Set<ICrashReporter>(new CrashReportFolder(engine.Device.StateFolder, () => engine.World.ActiveScene.name));
-        engine.Services.Set<IAdMediation>(new HouseAdNetwork(HouseAdsFile.Load(AssetPaths.Root)));
+        var houseAds = new HouseAdNetwork(HouseAdsFile.Load(AssetPaths.Root));
+        houseAds.DestinationChosen += HouseAdDestination.Go;
+        engine.Services.Set<IAdMediation>(houseAds);
         engine.Services.Set<IRemoteConfig>(new HttpRemoteConfig(
             engine.Services.Get<GameSettingsData>().General.remoteConfigAddress,
             Path.Combine(AssetPaths.Root, "settings", RemoteDefaultsFile),

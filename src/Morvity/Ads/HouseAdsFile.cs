@@ -48,7 +48,7 @@ public static class HouseAdsFile
         }
         foreach (JsonElement item in list.EnumerateArray())
         {
-            if (Card(item) is { } card) cards.Add(card);
+            if (Card(item) is { } card) cards.Add(Checked(card, path));
             else Debug.LogWarning($"{path}: a card of \"{name}\" needs a title, a body, an action and an accent [r, g, b]");
         }
         return cards;
@@ -66,7 +66,15 @@ public static class HouseAdsFile
         {
             if (c.ValueKind != JsonValueKind.Number || !c.TryGetByte(out rgb[i++])) return null;
         }
-        return new HouseAdCard(title, body, action, new Color(rgb[0], rgb[1], rgb[2]));
+        return new HouseAdCard(title, body, action, new Color(rgb[0], rgb[1], rgb[2]), Text(item, "destination"));
+    }
+
+    /// <summary>A destination the game does not know is dropped, so its card's action only closes it.</summary>
+    private static HouseAdCard Checked(HouseAdCard card, string path)
+    {
+        if (card.Destination is not { } destination || HouseAdDestination.IsKnown(destination)) return card;
+        Debug.LogWarning($"{path}: \"{card.Title}\" leads to \"{destination}\", which the game does not know; its action only closes it");
+        return card with { Destination = null };
     }
 
     private static string? Text(JsonElement item, string name) =>

@@ -2,8 +2,11 @@ using Morvity.Platform.Rendering;
 
 namespace Morvity.Platform.Services.Ads.House;
 
-/// <summary>One cross-promotion card: what the house network draws for an ad.</summary>
-public sealed record HouseAdCard(string Title, string Body, string Action, Color Accent);
+/// <summary>
+/// One cross-promotion card: what the house network draws for an ad. <paramref name="Destination"/> is the
+/// game's own name for where its action leads; the network only hands it back when the action is taken.
+/// </summary>
+public sealed record HouseAdCard(string Title, string Body, string Action, Color Accent, string? Destination = null);
 
 /// <summary>
 /// What the house network shows, given by the game: full-screen cards, the rewarded clip's cards, and

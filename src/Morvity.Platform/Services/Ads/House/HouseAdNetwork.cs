@@ -27,6 +27,12 @@ public sealed class HouseAdNetwork : AdNetworkBase
     /// <summary>How long the rewarded clip plays before its reward is earned.</summary>
     public float RewardedClipSeconds { get; init; } = 5f;
 
+    /// <summary>
+    /// A full-screen card's action was taken: its destination, raised after the ad's hidden event so the
+    /// ad controller has settled and the game runs again before it goes there.
+    /// </summary>
+    public event Action<string>? DestinationChosen;
+
     public bool IsShowingFullScreen => _showing is { isDestroyed: false };
 
     /// <summary>
@@ -76,7 +82,11 @@ public sealed class HouseAdNetwork : AdNetworkBase
             },
             Clicked: () => channel.RaiseClicked(adUnitId, info),
             Rewarded: () => channel.RaiseReceivedReward(adUnitId, new AdReward("reward", 1), info),
-            Closed: () => Later(0, () => channel.RaiseHidden(adUnitId, info))));
+            Closed: acted => Later(0, () =>
+            {
+                channel.RaiseHidden(adUnitId, info);
+                if (acted && card.Destination is { } destination) DestinationChosen?.Invoke(destination);
+            })));
     }
 
     public override void SetBannerWidth(string adUnitId, float width) => View(adUnitId).WidthInPixels = width;

@@ -10,13 +10,15 @@ namespace Morvity.Platform.Services.Ads.House;
 /// <summary>
 /// A full-screen house ad over the game: a card with its close button shown from the first frame. A
 /// rewarded ad plays its clip first; closing it before the end earns nothing. Esc closes it like the
-/// button (the network takes the key before the game sees it). While it shows, the game's clock and sound stop, and come back as they were when it closes.
+/// button (the network takes the key before the game sees it). The card's action closes it the same way,
+/// after its click, and says so to <see cref="Callbacks.Closed"/> so the network can send the player on. While it shows, the game's clock and sound stop, and come back as they were when it closes.
 /// </summary>
 public sealed class HouseAdScreen : Component
 {
     public const int SortingOrder = 1000;
 
-    public sealed record Callbacks(Action Displayed, Action Clicked, Action Rewarded, Action Closed);
+    /// <param name="Closed">Given true when the card's action closed it, false for the close button or Esc.</param>
+    public sealed record Callbacks(Action Displayed, Action Clicked, Action Rewarded, Action<bool> Closed);
 
     private Callbacks _callbacks = null!;
     private HouseAdClip? _clip;
@@ -43,15 +45,25 @@ public sealed class HouseAdScreen : Component
 
     public bool IsRewardEarned => _rewarded;
 
-    /// <summary>Closes the ad as its button does.</summary>
-    public void Close()
+    /// <summary>Closes the ad as its close button does.</summary>
+    public void Close() => Close(acted: false);
+
+    /// <summary>The action is a click, then the same close as the X: the game resumes exactly as after one.</summary>
+    private void Act()
+    {
+        if (_closed) return;
+        _callbacks.Clicked();
+        Close(acted: true);
+    }
+
+    private void Close(bool acted)
     {
         if (_closed) return;
         _closed = true;
         Time.timeScale = Time.timeScale == 0f ? _timeScaleBefore : Time.timeScale;
         AudioListener.pause = _audioPausedBefore;
         GameObject.Destroy(gameObject);
-        _callbacks.Closed();
+        _callbacks.Closed(acted);
     }
 
     protected override void Update()
@@ -105,7 +117,7 @@ public sealed class HouseAdScreen : Component
         }
         Button action = UiFactory.Button(panel.transform, card.Action, null, card.Accent, new Vector2(560f, 150f), "Action");
         action.rectTransform.Place(UiAnchor.BottomCenter, new Vector2(0f, -40f), new Vector2(560f, 150f));
-        action.onClick.AddListener(() => _callbacks.Clicked());
+        action.onClick.AddListener(Act);
         Button close = UiFactory.IconButton(root, UiIcons.Close, UiStyle.Ink, 130f, "Close");
         close.rectTransform.Place(UiAnchor.TopRight, new Vector2(-40f, 40f), new Vector2(130f, 130f));
         close.onClick.AddListener(Close);
