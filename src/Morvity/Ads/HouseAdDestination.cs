@@ -36,10 +36,9 @@ public static class HouseAdDestination
         {
             menu.InitializePanels();
         }
-        else if (Game_scneManager.instance != null)
+        else
         {
-            AdController.instance?.hideNativeBannerAd();
-            SceneManager.LoadScene(Game_scneManager.MenuScene);
+            Game_scneManager.instance?.LeaveForMenu();
         }
         // Elsewhere (the loading screen) the menu takes the request when it starts.
     }

@@ -1,4 +1,5 @@
 using Morvity.Ads;
+using Morvity.Game.Play;
 using Morvity.Menus;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
@@ -55,12 +56,16 @@ public class HouseAdActionTests
         MenuAssert.OpenedOn(2);
     }
 
-    [Fact]
-    public void TheShopCardTakesALevelHomeAndOpensTheShop()
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void TheShopCardTakesALevelHomeAndOpensTheShopAndAWinOnItsPanelStaysWon(bool won, int levelAfter)
     {
         using TestHost test = new LevelFixture().WithCatalogues().StartGame();
+        Prefs.SetInt("current level", 1);
         test.Host.LoadScene(MenuRig.LevelScene);
         test.Host.RunFrames(2);
+        if (won) Game_scneManager.instance!.playerWinLevel();
         HouseAdNetwork network = Network(HouseAdDestination.Shop);
         network.DestinationChosen += HouseAdDestination.Go;
         Show(test, network);
@@ -72,6 +77,7 @@ public class HouseAdActionTests
         Assert.True(menu.shop_panel!.activeSelf);
         Assert.Equal(0, Prefs.GetInt("store_open", -1));
         Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(levelAfter, Prefs.GetInt("current level", 0));
     }
 
     [Fact]

@@ -1,9 +1,11 @@
 using Morvity.Game.Level;
+using Morvity.Ads;
 using Morvity.Platform.Diagnostics;
+using Morvity.Platform.Scenes;
 
 namespace Morvity.Game.Play;
 
-/// <summary>A won level stays won when the game closes on the win panel.</summary>
+/// <summary>A won level stays won when the game closes, or the level is left from outside, on the win panel.</summary>
 public sealed partial class Game_scneManager
 {
     private bool levelKeysMovedOn;
@@ -17,6 +19,17 @@ public sealed partial class Game_scneManager
         if (instance != this || win_panel is not { activeInHierarchy: true } || levelKeysMovedOn) return;
         Debug.Log("closing on the win panel: the won level counts as passed");
         MoveLevelKeysOn();
+    }
+
+    /// <summary>
+    /// The level is left for the menu by something over it (a house card's action): on the win panel that
+    /// counts as its Home, so the win is not lost; otherwise as the play row's Home.
+    /// </summary>
+    public void LeaveForMenu()
+    {
+        if (win_panel is { activeInHierarchy: true } && !levelKeysMovedOn) MoveLevelKeysOn();
+        AdController.instance?.hideNativeBannerAd();
+        SceneManager.LoadScene(MenuScene);
     }
 
     /// <summary>The stored level moves to the next one; remembered, so closing afterwards moves it no further.</summary>
