@@ -143,16 +143,18 @@ def portal_gap(low, high, a, gap_at, w):
     return level(f"portal_gap_{low}_{high}_{a}_{gap_at}{w}", grid, hint, templates=PORTALS)
 
 
-def disarm(g, plate, trap_col, trap):
-    """A trap that moves from the start; a short line dropped on its plate stops it."""
+def disarm(g, plate, trap_col, trap, trigger="trigger_line"):
+    """A trap that moves from the start; a short line dropped on its plate stops it. A plate that anything
+    stops ("_any_stop") lies beyond its trap, or the vehicle would stop the trap itself on the way."""
     grid = road(g).put(0, g + 1, "car").put(9, g + 1, "winFlag").put(plate, g + 1, PLATE)
     grid.put(trap_col, g + 2, trap_colour(trap))
     x, t = centre(plate), top(g)
     hint = [(x - 1.0, t + 1.6), (x + 1.0, t + 1.6)]
     beside = [(x - 3.8, t + 1.6), (x - 1.8, t + 1.6)]
     short = trap.replace("trap_", "").replace("_moving", "")
-    return level(f"stop_{short}_{g}_{plate}_{trap_col}", grid, hint,
-                 templates={PLATE: "trigger_line", trap_colour(trap): trap}, lose=beside)
+    tag = "" if trigger == "trigger_line" else "_" + trigger.replace("trigger", "t")
+    return level(f"stop_{short}_{g}_{plate}_{trap_col}{tag}", grid, hint,
+                 templates={PLATE: trigger, trap_colour(trap): trap}, lose=beside)
 
 
 def disarm_pair(g, p1, p2, t1, t2, kinds):
@@ -168,7 +170,7 @@ def disarm_pair(g, p1, p2, t1, t2, kinds):
     return level(f"stop_{short}_{g}_{p1}{p2}_{t1}{t2}", grid, hint, templates=templates)
 
 
-def plate_trap(g, col, trap):
+def plate_trap(g, col, trap, trigger="trigger_car", reach=None):
     """A plate the vehicle must not touch, which springs a waiting trap further on: a flat arch over the plate."""
     grid = road(g).put(col, g + 1, PLATE)
     if trap == "trap_cannon_right":
@@ -179,12 +181,14 @@ def plate_trap(g, col, trap):
         grid.put(0, g + 1, "car").put(8, g + 1, "winFlag").put(9, g + 1, trap_colour(trap))
     else:
         # The trap waits past the end of the ramp, where the vehicle is back on the road.
-        at = col + (3 if trap.startswith("trap_block") else 4)
+        at = col + (reach or (3 if trap.startswith("trap_block") else 4))
         grid.put(0, g + 1, "car").put(9, g + 1, "winFlag").put(at, g + 2, trap_colour(trap))
     x, t = centre(col), top(g)
     hint = [(x - 4.0, t + 0.1), (x - 1.6, t + 1.5), (x + 1.6, t + 1.5), (x + 4.0, t + 0.1)]
     short = trap.replace("trap_", "")
-    return level(f"plate_{short}_{g}_{col}", grid, hint, templates={PLATE: "trigger_car", trap_colour(trap): trap})
+    tag = "" if trigger == "trigger_car" else "_" + trigger.replace("trigger", "t")
+    tag += f"_r{reach}" if reach else ""
+    return level(f"plate_{short}_{g}_{col}{tag}", grid, hint, templates={PLATE: trigger, trap_colour(trap): trap})
 
 
 def stick_pit(g, a, w, stick_col, depth):

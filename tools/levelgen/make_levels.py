@@ -71,6 +71,33 @@ def candidates():
     deal([f.gate_stop(1, gate, col, trap + (str(pair) if pair else ""), pair)
           for gate, col in ((3, 6), (4, 7), (2, 5)) for trap, pair in (("trap_block_moving", 0), ("trap_blade_moving", 1), ("trap_piston_moving", 3),
                                                                 ("trap_block_moving", 4), ("trap_blade_moving", 5))])
+    # The numbered plates and gates and the "_any" forms: pair numbers do not show in a picture, so each
+    # stands in a layout of its own (road height, plate and trap columns) that no other level has.
+    def spread(layouts, triggers, make):
+        """Layouts dealt out to the triggers in turn, so no two of them share a picture."""
+        return [make(lay, *triggers[i % len(triggers)]) for i, lay in enumerate(layouts)]
+
+    line_layouts = [(g, p, t, k) for p, t in ((2, 6), (2, 7), (4, 7))
+                    for g in (1, 2) for k in ("trap_block_moving", "trap_blade_moving")]
+    deal(spread(line_layouts, (("trigger5_line", "1"), ("trigger9_line", "2"), ("trigger8_line", "")),
+                lambda lay, trigger, pair: f.disarm(lay[0], lay[1], lay[2], lay[3] + pair, trigger)))
+    deal([f.disarm(3, 2, t, "trap_block_moving", "trigger8_line") for t in (6, 7)])
+    # No "_any_stop" plates: anything touching one freezes its trap where it stands, mid-swing or
+    # mid-drop over the road, so the vehicle is lost or saved by the moment the line lands; and a plate
+    # before its trap is stopped by the vehicle itself.
+    plate_layouts = [(g, col, "trap_block", r) for r, cols in ((3, (4,)), (4, (3, 4))) for g in (1, 2, 3, 4) for col in cols] \
+        + [(g, col, "trap_blade", 3) for g in (1, 2, 3, 4) for col in (3, 4)] + [(4, 3, "trap_block", 3), (4, 5, "trap_block", 3)] \
+        + [(g, 3, kind, r) for g in (1, 2, 3, 4) for kind, r in (("trap_blade", 4), ("trap_block", 5), ("trap_blade", 5))]
+    plate_triggers = (("trigger_any", ""), ("trigger5_car", "1"), ("trigger5_any", "1"), ("trigger9_car", "2"), ("trigger9_any", "2"),
+                      ("trigger8_car", ""), ("trigger8_any", ""))
+    deal([f.plate_trap(g, col, trap + plate_triggers[i % 7][1], plate_triggers[i % 7][0], r)
+          for i, (g, col, trap, r) in enumerate(plate_layouts)]
+         + [f.plate_trap(g, col, "trap_blade", trigger, r) for (g, col, r), trigger in zip(
+             ((4, 4, 4), (4, 5, 3), (1, 5, 3), (2, 5, 3)), ("trigger8_any", "trigger_any", "trigger8_any", "trigger_any"))])
+    deal([f.gate_stop(1, gate, col, f"{trap}{pair}", pair) for pair, layouts in (
+        (3, ((3, 7, "trap_block_moving"), (4, 6, "trap_blade_moving"), (2, 6, "trap_block_moving"))),
+        (4, ((3, 7, "trap_blade_moving"), (4, 6, "trap_block_moving"), (2, 6, "trap_blade_moving"))),
+        (5, ((5, 8, "trap_block_moving"), (5, 8, "trap_blade_moving"), (2, 7, "trap_block_moving")))) for gate, col, trap in layouts])
     side = {
         "stick": [f.stick_pit(g, a, w, a + s, d) for g in (2, 3, 4) for a, w in ((3, 2), (4, 3), (5, 2)) for s in (0, 1)
                   for d in (1, 2) if s < w and g - d >= 0]
