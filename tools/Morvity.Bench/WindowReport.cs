@@ -19,7 +19,7 @@ internal static class WindowReport
         foreach (WindowFrame f in later.OrderByDescending(f => f.TotalMicros).Take(3).Concat(afterSplash.OrderByDescending(f => f.TotalMicros).Take(3)).Distinct())
             Console.WriteLine($"  slow frame {f.Index} ({f.Step}): {f.TotalMicros / 1000:0.0} ms, engine {f.EngineMicros / 1000:0.0} ms, drawing {f.SubmitMicros / 1000:0.0} ms, {f.Uploads.Count} uploads, {f.FontRasterisations} font sizes");
         foreach (WindowFrame f in frames.Where(f => f.Uploads.Count > 0 || f.FontRasterisations > 0))
-            Console.WriteLine($"  frame {f.Index} ({f.Step}): {f.Uploads.Count} uploads{(f.FontRasterisations > 0 ? $", {f.FontRasterisations} font sizes" : "")}: {string.Join(", ", f.Uploads.Take(12))}{(f.Uploads.Count > 12 ? ", ..." : "")}");
+            Console.WriteLine($"  frame {f.Index} ({f.Step}, drawing {f.SubmitMicros / 1000:0.0} ms): {f.Uploads.Count} uploads{(f.FontRasterisations > 0 ? $", {f.FontRasterisations} font sizes" : "")}: {string.Join(", ", f.Uploads.Take(12))}{(f.Uploads.Count > 12 ? ", ..." : "")}");
 
         int uploads = afterSplash.Sum(f => f.Uploads.Count), fonts = afterSplash.Sum(f => f.FontRasterisations);
         List<WindowFrame> driving = frames.Where(f => f.Driving).ToList();

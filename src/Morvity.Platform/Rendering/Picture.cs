@@ -42,6 +42,12 @@ public sealed class Picture
     /// <summary>Unique for the process; the key of the backend's texture cache.</summary>
     public int id { get; }
 
+    /// <summary>
+    /// Whether the texture gets smaller copies for drawing shrunk. Off for pictures drawn near their own size,
+    /// where making them only costs time at upload.
+    /// </summary>
+    public bool mipmaps { get; set; } = true;
+
     /// <summary>Bumped by <see cref="MarkChanged"/>, so a cached texture knows it is stale.</summary>
     public int version { get; private set; }
 

@@ -31,6 +31,8 @@ public static class ScreenShot
         {
             screenShot = capture;
             screenShot.name = "screenShot";
+            // Refilled at every ending and shown about its own size: smaller copies would be remade each time.
+            screenShot.mipmaps = false;
         }
     }
 

@@ -20,6 +20,7 @@ public sealed class DrawCounters
     /// <summary>Shader switched on and off again around a shape.</summary>
     public int ShaderPairs { get; private set; }
 
+    /// <summary>Line draws: one per drawn line, dashed or not, since a line goes out as one run of triangles.</summary>
     public int LineSegments { get; private set; }
 
     /// <summary>The names of the pictures uploaded as textures.</summary>

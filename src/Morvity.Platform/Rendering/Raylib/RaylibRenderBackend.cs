@@ -13,6 +13,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
     private readonly RaylibFonts _fonts;
     private readonly RaylibShapes _shapes;
     private readonly Stack<Rectangle> _clips = new();
+    private readonly List<Vector2> _lineTriangles = new();
+    private Vector2[] _linePoints = new Vector2[64];
+    private float[] _lineHalfWidths = new float[64];
 
     public RaylibRenderBackend(string? fontPath)
     {
@@ -196,33 +199,46 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
     private void DrawPolyline(in DrawCommand c, Vector2 camera, float pixelsPerUnit)
     {
         if (c.Points == null || c.PointCount == 0) return;
-        Raylib_cs.Color color = ToRaylib(c.Color);
         Counters.UseTexture(RL.GetShapesTexture().Id);
-        float last = Math.Max(1, c.PointCount - 1);
-        float dash = c.DashLength * pixelsPerUnit;
-        if (dash < 1f) dash = 0f; // dashes under a pixel would only cost draw calls
-        // Where in the dash-and-gap cycle the line is, carried across segments so the pattern runs on unbroken.
-        float phase = 0f;
-        Vector2 previous = ToWindow(c.Points[0], camera, pixelsPerUnit);
-        for (int i = 0; i < c.PointCount; i++)
+        int count = Math.Min(c.PointCount, c.Points.Length);
+        if (_linePoints.Length < count)
         {
-            Vector2 here = ToWindow(c.Points[i], camera, pixelsPerUnit);
-            float width = (c.StartWidth + (c.EndWidth - c.StartWidth) * (i / last)) * pixelsPerUnit;
-            if (dash <= 0f)
-            {
-                if (i > 0)
-                {
-                    RL.DrawLineEx(previous, here, width, color);
-                    Counters.LineSegment();
-                }
-                RL.DrawCircleV(here, width / 2f, color);
-            }
-            else if (i > 0)
-            {
-                phase = DrawDashes(previous, here, width, dash, phase, color);
-                Counters.LineSegment();
-            }
-            previous = here;
+            _linePoints = new Vector2[count * 2];
+            _lineHalfWidths = new float[count * 2];
+        }
+        float last = Math.Max(1, c.PointCount - 1);
+        for (int i = 0; i < count; i++)
+        {
+            _linePoints[i] = ToWindow(c.Points[i], camera, pixelsPerUnit);
+            _lineHalfWidths[i] = (c.StartWidth + (c.EndWidth - c.StartWidth) * (i / last)) * pixelsPerUnit / 2f;
+        }
+        _lineTriangles.Clear();
+        float dash = c.DashLength * pixelsPerUnit;
+        if (dash < 1f) dash = 0f; // dashes under a pixel would only cost triangles
+        if (dash <= 0f) LineStrip.AppendLine(_lineTriangles, _linePoints.AsSpan(0, count), _lineHalfWidths.AsSpan(0, count));
+        else
+        {
+            // Where in the dash-and-gap cycle the line is, carried across segments so the pattern runs on unbroken.
+            float phase = 0f;
+            for (int i = 1; i < count; i++)
+                phase = AppendDashes(_lineTriangles, _linePoints[i - 1], _linePoints[i], _lineHalfWidths[i], dash, phase);
+        }
+        Counters.LineSegment();
+        SubmitTriangles(_lineTriangles, ToRaylib(c.Color));
+    }
+
+    // One draw for the whole line; split only where raylib's batch would fill, which flushes it anyway.
+    private static void SubmitTriangles(List<Vector2> triangles, Raylib_cs.Color color)
+    {
+        const int chunk = 3 * 1024;
+        for (int startAt = 0; startAt < triangles.Count; startAt += chunk)
+        {
+            int end = Math.Min(triangles.Count, startAt + chunk);
+            Rlgl.CheckRenderBatchLimit(end - startAt);
+            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            for (int i = startAt; i < end; i++) Rlgl.Vertex2f(triangles[i].X, triangles[i].Y);
+            Rlgl.End();
         }
     }
 
@@ -230,7 +246,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
     /// Dashes with round ends along one segment. The phase is the distance into the current dash-and-gap
     /// cycle, kept below one cycle so the steps never shrink to nothing on a long line.
     /// </summary>
-    private static float DrawDashes(Vector2 from, Vector2 to, float width, float dash, float phase, Raylib_cs.Color color)
+    private static float AppendDashes(List<Vector2> triangles, Vector2 from, Vector2 to, float halfWidth, float dash, float phase)
     {
         float length = Vector2.Distance(from, to);
         if (length <= 0f) return phase;
@@ -241,13 +257,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
             bool inDash = phase < dash;
             float boundary = inDash ? dash : 2f * dash;
             float step = MathF.Min(boundary - phase, length - along);
-            if (inDash)
-            {
-                Vector2 a = from + direction * along, b = from + direction * (along + step);
-                RL.DrawLineEx(a, b, width, color);
-                RL.DrawCircleV(a, width / 2f, color);
-                RL.DrawCircleV(b, width / 2f, color);
-            }
+            if (inDash) LineStrip.AppendSegment(triangles, from + direction * along, from + direction * (along + step), halfWidth);
             along += step;
             phase += step;
             if (boundary - phase < 1e-4f) phase = inDash ? dash : 0f;

@@ -23,6 +23,13 @@ internal sealed unsafe class RaylibTextures : IDisposable
         if (_cache.TryGetValue(picture.id, out var entry))
         {
             if (entry.version == picture.version) return entry.texture;
+            if (CanRefill(entry.texture, picture))
+            {
+                Refill(entry.texture, picture);
+                _counters.Uploaded(picture.name);
+                _cache[picture.id] = entry with { version = picture.version };
+                return entry.texture;
+            }
             Raylib_cs.Raylib.UnloadTexture(entry.texture);
         }
         Texture2D texture = Upload(picture);
@@ -52,6 +59,19 @@ internal sealed unsafe class RaylibTextures : IDisposable
         _cache.Clear();
     }
 
+    // A same-size picture is written into its texture: no new texture, no reallocation on the GPU side.
+    private static bool CanRefill(Texture2D texture, Picture picture) =>
+        texture.Width == picture.width && texture.Height == picture.height && (texture.Mipmaps > 1) == picture.mipmaps;
+
+    private static void Refill(Texture2D texture, Picture picture)
+    {
+        fixed (Color* pixels = picture.pixels)
+        {
+            Raylib_cs.Raylib.UpdateTexture(texture, pixels);
+            if (picture.mipmaps) Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+        }
+    }
+
     private static Texture2D Upload(Picture picture)
     {
         fixed (Color* pixels = picture.pixels)
@@ -65,8 +85,12 @@ internal sealed unsafe class RaylibTextures : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             Texture2D texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-            Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-            Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            if (picture.mipmaps)
+            {
+                Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
+                Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            }
+            else Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
             // Repeat wrapping would blend each edge with the opposite one: visible seams between tiles.
             Raylib_cs.Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
