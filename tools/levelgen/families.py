@@ -321,3 +321,14 @@ def stick_road(g, col):
     x, t = centre(col), top(g)
     hint = [(x - 6.2, t + 0.1), (x - 1.2, t + 3.0), (x + 1.2, t + 3.0), (x + 6.2, t + 0.1)]
     return level(f"stick_hill_{g}_{col}", grid, hint, STICK, lose=[(x - 6.2, t + 0.1), (x - 3.0, t + 1.2)])
+
+
+def gate_spring(g, gate, trap_col, trap, trigger):
+    """A light gate the vehicle must not drive through, which springs a waiting trap further on: a ramp
+    high enough to carry the vehicle over the whole gate."""
+    grid = road(g).put(0, g + 1, "car").put(9, g + 1, "winFlag").put(gate, g + 1, GATE).put(trap_col, g + 2, trap_colour(trap))
+    x, t = centre(gate), top(g)
+    hint = [(x - 6.0, t + 0.1), (x - 1.6, t + 3.4), (x + 1.6, t + 3.4), (x + 6.0, t + 0.1)]
+    short = trap.replace("trap_", "")
+    return level(f"gate_spring_{short}_{g}_{gate}_{trap_col}_{trigger.replace('trigger', 't')}", grid, hint,
+                 templates={GATE: trigger, trap_colour(trap): trap})

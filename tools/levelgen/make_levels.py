@@ -98,6 +98,11 @@ def candidates():
         (3, ((3, 7, "trap_block_moving"), (4, 6, "trap_blade_moving"), (2, 6, "trap_block_moving"))),
         (4, ((3, 7, "trap_blade_moving"), (4, 6, "trap_block_moving"), (2, 6, "trap_blade_moving"))),
         (5, ((5, 8, "trap_block_moving"), (5, 8, "trap_blade_moving"), (2, 7, "trap_block_moving")))) for gate, col, trap in layouts])
+    # Tall vehicles coming off the ramp meet a trap waiting in the next column, so traps wait two beyond it.
+    deal([f.gate_spring(g, 4, 8, trap, trigger) for trigger, trap, roads in (("trigger7_car", "trap_blade4", (2, 3, 4)),
+                                                                           ("trigger10_car", "trap_block5", (2, 3, 4)))
+          for g in roads]
+         + [f.gate_spring(g, 4, 8, trap, "trigger6_car") for g, trap in ((1, "trap_block3"), (1, "trap_blade3"), (5, "trap_block3"))])
     side = {
         "stick": [f.stick_pit(g, a, w, a + s, d) for g in (2, 3, 4) for a, w in ((3, 2), (4, 3), (5, 2)) for s in (0, 1)
                   for d in (1, 2) if s < w and g - d >= 0]
