@@ -9,6 +9,9 @@ public sealed class Picture
     private static int _lastId;
     private static int _unitsVersion;
     private float _pixelsPerUnit = 100f;
+    private Color[]? _pixels;
+    private Func<Color[]>? _paint;
+    private readonly Lock? _painting;
 
     /// <summary>A picture of one colour.</summary>
     public Picture(int width, int height, Color fill, string name = "")
@@ -25,7 +28,23 @@ public sealed class Picture
             throw new ArgumentException($"{pixels.Length} pixels do not make a {width}x{height} picture", nameof(pixels));
         this.width = width;
         this.height = height;
-        this.pixels = pixels;
+        _pixels = pixels;
+        this.name = name ?? "";
+        id = Interlocked.Increment(ref _lastId);
+    }
+
+    /// <summary>
+    /// A picture of a known size painted the first time its pixels are read, on whichever thread reads them
+    /// first. A run that never draws it (headless) never pays for the painting.
+    /// </summary>
+    public Picture(int width, int height, Func<Color[]> paint, string name = "")
+    {
+        CheckSize(width, height);
+        ArgumentNullException.ThrowIfNull(paint);
+        this.width = width;
+        this.height = height;
+        _paint = paint;
+        _painting = new Lock();
         this.name = name ?? "";
         id = Interlocked.Increment(ref _lastId);
     }
@@ -35,7 +54,10 @@ public sealed class Picture
     public int height { get; }
 
     /// <summary>Row-major, row 0 at the top. Call <see cref="MarkChanged"/> after editing.</summary>
-    public Color[] pixels { get; }
+    public Color[] pixels => Volatile.Read(ref _pixels) ?? Paint();
+
+    /// <summary>False while a picture made with a painter has not been painted yet.</summary>
+    public bool isPainted => Volatile.Read(ref _pixels) != null;
 
     public string name { get; set; }
 
@@ -80,6 +102,21 @@ public sealed class Picture
     public Color GetPixelTopDown(int x, int row) => pixels[TopDownIndex(x, row)];
 
     public override string ToString() => $"Picture \"{name}\" {width}x{height}";
+
+    private Color[] Paint()
+    {
+        lock (_painting!)
+        {
+            if (_pixels != null) return _pixels;
+            Color[] painted = _paint!();
+            if (painted.Length != width * height)
+                throw new InvalidOperationException($"the painter of \"{name}\" gave {painted.Length} pixels for a {width}x{height} picture");
+            Volatile.Write(ref _pixels, painted);
+            // What the painter holds on to (shapes, source pictures) is not needed again.
+            _paint = null;
+            return painted;
+        }
+    }
 
     private int BottomUpIndex(int x, int y)
     {

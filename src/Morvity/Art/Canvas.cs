@@ -20,19 +20,23 @@ public enum Blend
 /// A picture being painted. Shapes and paints are given in design units with y up; <see cref="SetView"/>
 /// maps them to pixels, so the same painter can fill a large picture or a small icon. Edges are
 /// anti-aliased from the shapes' signed distances. Pixels are kept premultiplied in floats.
+/// The fills are only noted as they come, and painted in order when the picture's pixels are first
+/// read, so a run that never draws the picture (headless) never paints it. Shapes and paints must
+/// therefore not change after they are handed to a fill.
 /// </summary>
 public sealed class Canvas
 {
-    private readonly Vector4[] _pixels;
+    private readonly List<NotedFill> _fills = new();
     private float _scale = 1f;
     private Vector2 _origin;
+
+    private readonly record struct NotedFill(Shape Shape, Paint Paint, Blend Blend, float Scale, Vector2 Origin);
 
     public Canvas(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"{width}x{height} is not a canvas size");
         Width = width;
         Height = height;
-        _pixels = new Vector4[width * height];
         _origin = new Vector2(0f, height);
     }
 
@@ -57,17 +61,41 @@ public sealed class Canvas
 
     public void Fill(Shape shape, Color color, Blend blend = Blend.Over) => Fill(shape, Paints.Solid(color), blend);
 
-    public void Fill(Shape shape, Paint paint, Blend blend = Blend.Over)
+    public void Fill(Shape shape, Paint paint, Blend blend = Blend.Over) => _fills.Add(new NotedFill(shape, paint, blend, _scale, _origin));
+
+    /// <summary>Paints every pixel.</summary>
+    public void FillAll(Paint paint, Blend blend = Blend.Over) => Fill(Shapes.Everything, paint, blend);
+
+    /// <summary>The painting as a picture, painted when its pixels are first read. Transparent pixels take the colour of the nearest painted one so filtering leaves no dark fringe.</summary>
+    public Picture ToPicture(float pixelsPerUnit)
     {
-        (int x0, int y0, int x1, int y1) = PixelBounds(shape.Bounds);
+        NotedFill[] fills = _fills.ToArray();
+        int width = Width, height = Height;
+        return new Picture(width, height, () => Paint(fills, width, height)) { pixelsPerUnit = pixelsPerUnit };
+    }
+
+    private static Color[] Paint(NotedFill[] fills, int width, int height)
+    {
+        var pixels = new Vector4[width * height];
+        foreach (NotedFill fill in fills) Paint(pixels, width, height, fill);
+        var colors = new Color[pixels.Length];
+        for (int i = 0; i < pixels.Length; i++) colors[i] = Unpremultiply(pixels[i]);
+        BleedIntoTransparent(colors, width, height);
+        return colors;
+    }
+
+    private static void Paint(Vector4[] pixels, int width, int height, NotedFill fill)
+    {
+        (Shape shape, Paint paint, Blend blend, float scale, Vector2 origin) = fill;
+        (int x0, int y0, int x1, int y1) = PixelBounds(shape.Bounds, scale, origin, width, height);
         for (int py = y0; py < y1; py++)
         {
             for (int px = x0; px < x1; px++)
             {
-                Vector2 p = DesignPoint(px, py);
-                float coverage = Math.Clamp(0.5f - shape.Distance(p) * _scale, 0f, 1f);
+                var p = new Vector2((px + 0.5f - origin.X) / scale, (origin.Y - (py + 0.5f)) / scale);
+                float coverage = Math.Clamp(0.5f - shape.Distance(p) * scale, 0f, 1f);
                 if (coverage <= 0f) continue;
-                ref Vector4 dst = ref _pixels[py * Width + px];
+                ref Vector4 dst = ref pixels[py * width + px];
                 Vector4 src = Premultiply(paint(p), coverage);
                 dst = blend switch
                 {
@@ -79,27 +107,12 @@ public sealed class Canvas
         }
     }
 
-    /// <summary>Paints every pixel.</summary>
-    public void FillAll(Paint paint, Blend blend = Blend.Over) => Fill(Shapes.Everything, paint, blend);
-
-    /// <summary>The painting as a picture. Transparent pixels take the colour of the nearest painted one so filtering leaves no dark fringe.</summary>
-    public Picture ToPicture(float pixelsPerUnit)
-    {
-        var colors = new Color[_pixels.Length];
-        for (int i = 0; i < _pixels.Length; i++) colors[i] = Unpremultiply(_pixels[i]);
-        BleedIntoTransparent(colors, Width, Height);
-        return new Picture(Width, Height, colors) { pixelsPerUnit = pixelsPerUnit };
-    }
-
-    private Vector2 DesignPoint(int px, int py) =>
-        new((px + 0.5f - _origin.X) / _scale, (_origin.Y - (py + 0.5f)) / _scale);
-
-    private (int x0, int y0, int x1, int y1) PixelBounds(Bounds bounds)
+    private static (int x0, int y0, int x1, int y1) PixelBounds(Bounds bounds, float scale, Vector2 origin, int width, int height)
     {
         // One pixel of margin so the anti-aliased rim is inside the scanned area.
-        float left = _origin.X + bounds.Min.X * _scale - 1f, right = _origin.X + bounds.Max.X * _scale + 1f;
-        float top = _origin.Y - bounds.Max.Y * _scale - 1f, bottom = _origin.Y - bounds.Min.Y * _scale + 1f;
-        return (ClampTo(left, Width), ClampTo(top, Height), ClampTo(MathF.Ceiling(right), Width), ClampTo(MathF.Ceiling(bottom), Height));
+        float left = origin.X + bounds.Min.X * scale - 1f, right = origin.X + bounds.Max.X * scale + 1f;
+        float top = origin.Y - bounds.Max.Y * scale - 1f, bottom = origin.Y - bounds.Min.Y * scale + 1f;
+        return (ClampTo(left, width), ClampTo(top, height), ClampTo(MathF.Ceiling(right), width), ClampTo(MathF.Ceiling(bottom), height));
     }
 
     private static int ClampTo(float value, int limit) => float.IsNaN(value) ? 0 : (int)Math.Clamp(value, 0f, limit);

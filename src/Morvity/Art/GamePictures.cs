@@ -58,12 +58,24 @@ public static class GamePictures
 
     public static IEnumerable<string> Names => ByName.Keys;
 
-    /// <summary>Whether the picture of that name has been made (by any thread) and is ready to hand out without waiting.</summary>
-    public static bool IsMade(string name) => ByName.TryGetValue(name, out Lazy<Picture>? picture) && picture.IsValueCreated;
+    /// <summary>Whether the picture of that name has been painted (by any thread) and is ready to hand out without waiting.</summary>
+    public static bool IsMade(string name) =>
+        ByName.TryGetValue(name, out Lazy<Picture>? picture) && picture.IsValueCreated && picture.Value.isPainted;
 
-    /// <summary>Makes every registered picture now, so play never waits for one (run while loading).</summary>
+    /// <summary>
+    /// The picture of that name with its pixels painted. <see cref="Get"/> may hand out a picture still to
+    /// be painted, which paints itself when first drawn; this paints it now, on the calling thread.
+    /// </summary>
+    public static Picture Paint(string name)
+    {
+        Picture picture = Get(name);
+        _ = picture.pixels;
+        return picture;
+    }
+
+    /// <summary>Paints every registered picture now, so play never waits for one (run while loading).</summary>
     public static void MakeAll()
     {
-        foreach (Lazy<Picture> picture in ByName.Values) _ = picture.Value;
+        foreach (string name in ByName.Keys) Paint(name);
     }
 }

@@ -17,15 +17,18 @@ public static class VehicleOtherCarPictures
         GamePictures.Register(Wheel, () => Recoloured(GamePictures.Get(CarClassicPictures.Wheel)));
     }
 
-    /// <summary>A copy whose red-dominated pixels have red and blue swapped; greys, glass and yellows stay.</summary>
-    public static Picture Recoloured(Picture source)
+    /// <summary>A copy whose red-dominated pixels have red and blue swapped; greys, glass and yellows stay. Painted, like its source, when first read.</summary>
+    public static Picture Recoloured(Picture source) =>
+        new(source.width, source.height, () => Swapped(source.pixels)) { pixelsPerUnit = source.pixelsPerUnit };
+
+    private static Color[] Swapped(Color[] source)
     {
-        var pixels = new Color[source.pixels.Length];
+        var pixels = new Color[source.Length];
         for (int i = 0; i < pixels.Length; i++)
         {
-            Color c = source.pixels[i];
+            Color c = source[i];
             pixels[i] = c.r > c.g + 40 && c.r > c.b + 40 ? new Color(c.b, c.g, c.r, c.a) : c;
         }
-        return new Picture(source.width, source.height, pixels) { pixelsPerUnit = source.pixelsPerUnit };
+        return pixels;
     }
 }

@@ -42,7 +42,7 @@ public static class PicturePreparation
             Handled.UnionWith(names);
             _painting = Task.Run(() =>
             {
-                foreach (string name in names) _ = GamePictures.Get(name);
+                foreach (string name in names) GamePictures.Paint(name);
             });
             _sounds = Task.Run(GameSounds.MakeAll);
         }
