@@ -2,8 +2,8 @@ namespace Morvity.Platform.Rendering.Raylib;
 
 /// <summary>
 /// What drawing cost since the last <see cref="Reset"/>, for the window benchmark. Batches are counted
-/// from the state changes that make raylib send its vertex batch to the GPU: a new texture, a shader
-/// switched on or off, a new clip rectangle, and the end of the frame.
+/// from the state changes that make raylib send its vertex batch to the GPU (a shader switched on or off,
+/// a new clip rectangle, the end of the frame) and from the texture switches that split it into draws.
 /// </summary>
 public sealed class DrawCounters
 {
@@ -17,7 +17,7 @@ public sealed class DrawCounters
 
     public int TextureSwitches { get; private set; }
 
-    /// <summary>Shader switched on and off again around a shape.</summary>
+    /// <summary>Shader switched on and off again: the shape shader, once a frame.</summary>
     public int ShaderPairs { get; private set; }
 
     /// <summary>Line draws: one per drawn line, dashed or not, since a line goes out as one run of triangles.</summary>
@@ -54,11 +54,11 @@ public sealed class DrawCounters
         _lastTexture = id;
     }
 
-    internal void ShaderPair()
-    {
-        ShaderPairs++;
-        Batches += 2;
-    }
+    /// <summary>
+    /// The shape shader bound around the whole frame: it goes on before anything is drawn and off after
+    /// the last clip has already sent the batch, so neither end sends vertices of its own.
+    /// </summary>
+    internal void FrameShaderBound() => ShaderPairs++;
 
     internal void ClipChanged() => Batches++;
 

@@ -37,6 +37,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         Counters.ForgetTexture();
         RL.BeginDrawing();
         RL.ClearBackground(Letterbox);
+        _shapes.BeginFrame();
         _clips.Clear();
         Scissor(Viewport);
         RL.DrawRectangleRec(Viewport, ToRaylib(frame.Background));
@@ -44,6 +45,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         foreach (DrawCommand c in frame.World) DrawWorld(c, frame.CameraPosition, pixelsPerUnit);
         foreach (DrawCommand c in frame.Screen) DrawScreen(c);
         RL.EndScissorMode();
+        _shapes.EndFrame();
         RL.EndDrawing();
         Counters.FrameEnded();
         Counters.AddSubmitTicks(System.Diagnostics.Stopwatch.GetTimestamp() - started);

@@ -6,77 +6,141 @@ using RL = Raylib_cs.Raylib;
 namespace Morvity.Platform.Rendering.Raylib;
 
 /// <summary>
-/// Anti-aliased rounded rectangles, rings, soft shadows and rounded pictures, drawn by a distance-field
-/// shader over one quad each. Without shader support they fall back to raylib's plain rounded shapes.
+/// Anti-aliased rounded rectangles, rings, soft shadows and rounded pictures, drawn by one shader that
+/// stays bound for the whole frame. Each shape's parameters travel as vertex data (see
+/// <see cref="ShapeVertices"/>), so shapes join raylib's batch like any sprite; vertices that carry no
+/// shape data are drawn exactly as raylib's default shader draws them, so sprites and text between the
+/// shapes do not split the batch either. Without shader support the shapes fall back to raylib's plain
+/// rounded shapes.
 /// </summary>
 internal sealed class RaylibShapes : IDisposable
 {
+    // A shape's vertex carries its distance data in the normal and its radius in z (see ShapeVertices);
+    // raylib's own vertices have a normal of (0, 0, 1) and keep their position as raylib gave it.
+    private const string VertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec2 fragFromCornerCentre;
+        flat out float fragRadius;
+
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            if (vertexNormal.z < 0.0)
+            {
+                fragFromCornerCentre = vertexNormal.xy / -vertexNormal.z;
+                fragRadius = vertexPosition.z;
+                gl_Position = mvp * vec4(vertexPosition.xy, 0.0, 1.0);
+                gl_Position.z = 0.0;
+            }
+            else
+            {
+                fragFromCornerCentre = vec2(0.0);
+                fragRadius = -1.0;
+                gl_Position = mvp * vec4(vertexPosition, 1.0);
+            }
+        }
+        """;
+
     private const string FragmentShader = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
+        in vec2 fragFromCornerCentre;
+        flat in float fragRadius;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec4 shapeBox;
-        uniform vec4 shapeStyle;
-        uniform float shapeOutline;
         out vec4 finalColor;
-
-        float roundBox(vec2 p, vec2 halfSize, float r)
-        {
-            vec2 q = abs(p) - halfSize + vec2(r);
-            return length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
-        }
 
         void main()
         {
-            vec2 p = fragTexCoord * shapeStyle.xy - shapeBox.xy;
-            float d = roundBox(p, shapeBox.zw, shapeStyle.z);
-            if (shapeOutline > 0.0) d = abs(d + shapeOutline * 0.5) - shapeOutline * 0.5;
-            float soft = max(shapeStyle.w, 0.5);
-            float coverage = 1.0 - smoothstep(-soft, soft, d);
             vec4 texel = texture(texture0, fragTexCoord);
+            if (fragRadius < 0.0)
+            {
+                finalColor = texel * colDiffuse * fragColor;
+                return;
+            }
+            vec2 q = fragFromCornerCentre;
+            float d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - fragRadius;
+            if (fragTexCoord.y < -0.5)
+            {
+                float outline = fragTexCoord.x;
+                if (outline > 0.0) d = abs(d + outline * 0.5) - outline * 0.5;
+                texel = vec4(1.0);
+            }
+            float coverage = 1.0 - smoothstep(-1.0, 1.0, d);
             finalColor = vec4(texel.rgb, texel.a * coverage) * colDiffuse * fragColor;
         }
         """;
 
     private readonly DrawCounters _counters;
+    private readonly ShapeVertex[] _vertices = new ShapeVertex[ShapeVertices.PerShape];
     private Shader _shader;
-    private Texture2D _white;
-    private int _boxLocation, _styleLocation, _outlineLocation;
-    private bool _tried, _usable;
+    private bool _tried, _usable, _bound;
 
     public RaylibShapes(DrawCounters counters) => _counters = counters;
+
+    /// <summary>Binds the shape shader for everything the frame draws; call right after the frame begins.</summary>
+    public void BeginFrame()
+    {
+        if (!EnsureLoaded()) return;
+        RL.BeginShaderMode(_shader);
+        _counters.FrameShaderBound();
+        _bound = true;
+    }
+
+    /// <summary>Unbinds the shader; call after the last draw of the frame, before it ends.</summary>
+    public void EndFrame()
+    {
+        if (!_bound) return;
+        RL.EndShaderMode();
+        _bound = false;
+    }
 
     /// <summary>The box in window pixels; a texture fills the box exactly, a shape grows its quad to fit the blur.</summary>
     public void Draw(Rectangle box, float radius, float softness, float outline, Raylib_cs.Color color, Texture2D? texture)
     {
         if (box.Width <= 0f || box.Height <= 0f || color.A == 0) return;
-        float r = Math.Clamp(radius, 0f, Math.Min(box.Width, box.Height) / 2f);
-        if (!EnsureLoaded())
+        if (!_bound)
         {
-            DrawPlain(box, r, outline, color, texture);
+            DrawPlain(box, Math.Clamp(radius, 0f, Math.Min(box.Width, box.Height) / 2f), outline, color, texture);
             return;
         }
-        float margin = texture == null ? softness + 1f : 0f;
-        var quad = new Rectangle(box.X - margin, box.Y - margin, box.Width + 2f * margin, box.Height + 2f * margin);
-        Texture2D fill = texture ?? _white;
-        _counters.ShaderPair();
-        RL.BeginShaderMode(_shader);
-        RL.SetShaderValue(_shader, _boxLocation, new Vector4(margin + box.Width / 2f, margin + box.Height / 2f, box.Width / 2f, box.Height / 2f), ShaderUniformDataType.Vec4);
-        RL.SetShaderValue(_shader, _styleLocation, new Vector4(quad.Width, quad.Height, r, softness), ShaderUniformDataType.Vec4);
-        RL.SetShaderValue(_shader, _outlineLocation, outline, ShaderUniformDataType.Float);
-        RL.DrawTexturePro(fill, new Rectangle(0, 0, fill.Width, fill.Height), quad, Vector2.Zero, 0f, color);
-        RL.EndShaderMode();
-        // Whatever draws next starts a new batch, whatever its texture.
-        _counters.ForgetTexture();
+        var size = new Vector2(box.Width, box.Height);
+        ShapeVertices.Build(_vertices, new Vector2(box.X, box.Y) + size / 2f, size, radius, softness, outline,
+            texture == null ? null : TextureArea.Whole);
+        if (texture is { } t)
+        {
+            _counters.UseTexture(t.Id);
+            Rlgl.SetTexture(t.Id);
+        }
+        Rlgl.CheckRenderBatchLimit(ShapeVertices.PerShape);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        foreach (ShapeVertex v in _vertices)
+        {
+            Vector3 normal = v.Normal;
+            Rlgl.Normal3f(normal.X, normal.Y, normal.Z);
+            Rlgl.TexCoord2f(v.TexCoord.X, v.TexCoord.Y);
+            Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Radius);
+        }
+        // Raylib's own lines and triangles take the last normal set: leave the one that means "not a shape".
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.End();
+        if (texture != null) Rlgl.SetTexture(0);
     }
 
     public void Dispose()
     {
         if (!_usable) return;
         RL.UnloadShader(_shader);
-        RL.UnloadTexture(_white);
         _usable = false;
     }
 
@@ -84,18 +148,12 @@ internal sealed class RaylibShapes : IDisposable
     {
         if (_tried) return _usable;
         _tried = true;
-        _shader = RL.LoadShaderFromMemory(null, FragmentShader);
+        _shader = RL.LoadShaderFromMemory(VertexShader, FragmentShader);
         if (!RL.IsShaderValid(_shader) || _shader.Id == Rlgl.GetShaderIdDefault())
         {
             Diagnostics.Debug.LogWarning("the rounded-shape shader did not compile; interface shapes are drawn without soft edges");
             return false;
         }
-        _boxLocation = RL.GetShaderLocation(_shader, "shapeBox");
-        _styleLocation = RL.GetShaderLocation(_shader, "shapeStyle");
-        _outlineLocation = RL.GetShaderLocation(_shader, "shapeOutline");
-        Image white = RL.GenImageColor(1, 1, Raylib_cs.Color.White);
-        _white = RL.LoadTextureFromImage(white);
-        RL.UnloadImage(white);
         _usable = true;
         return true;
     }
