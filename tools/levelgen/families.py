@@ -167,7 +167,9 @@ def disarm_pair(g, p1, p2, t1, t2, kinds):
     hint = [(centre(p1) - 1.0, t + 1.2), (centre(p2) + 1.0, t + 1.2)]
     templates = {PLATE: "trigger_line", SECOND_PLATE: "trigger1_line", trap_colour(kinds[0]): kinds[0], trap_colour(kinds[1]): kinds[1]}
     short = "_".join(k.replace("trap_", "").replace("_moving", "").rstrip("1") for k in kinds)
-    return level(f"stop_{short}_{g}_{p1}{p2}_{t1}{t2}", grid, hint, templates=templates)
+    # Stopping the first trap only leaves the second one moving.
+    first = [(centre(p1) - 1.0, t + 1.2), (centre(p1) + 1.0, t + 1.2)]
+    return level(f"stop_{short}_{g}_{p1}{p2}_{t1}{t2}", grid, hint, templates=templates, lose=first)
 
 
 def plate_trap(g, col, trap, trigger="trigger_car", reach=None):
@@ -188,7 +190,13 @@ def plate_trap(g, col, trap, trigger="trigger_car", reach=None):
     short = trap.replace("trap_", "")
     tag = "" if trigger == "trigger_car" else "_" + trigger.replace("trigger", "t")
     tag += f"_r{reach}" if reach else ""
-    return level(f"plate_{short}_{g}_{col}{tag}", grid, hint, templates={PLATE: trigger, trap_colour(trap): trap})
+    # The obvious wrong answers: where anything springs the plate, an arch coming down on it; where only
+    # the vehicle does, a little ramp that ends before it, so the vehicle drives over the plate.
+    if trigger.endswith("_any"):
+        wrong = [(x - 4.0, t + 0.1), (x - 1.6, t + 1.0), (x, t + 0.5)]
+    else:
+        wrong = [(x - 5.0, t + 0.1), (x - 3.2, t + 0.6)]
+    return level(f"plate_{short}_{g}_{col}{tag}", grid, hint, templates={PLATE: trigger, trap_colour(trap): trap}, lose=wrong)
 
 
 def stick_pit(g, a, w, stick_col, depth):
@@ -215,6 +223,22 @@ def shield(g, pit, w, trap, trap_col, trap_row):
     short = [(centre(pit - 1) + 0.6, top(g) + 0.2), (centre(pit + 1), top(g) + 0.2)]
     return level(f"shield_{trap.replace('savecar_', '')}_{g}_{pit}{w}_{trap_col}{trap_row}", grid, hint, CAR,
                  templates={colour: trap}, lose=short)
+
+
+def blade_shield(g, car_col, wall=False):
+    """Save the car: a blade hangs over the car's bonnet and swings through it once the line is drawn. A
+    blade cannot be stopped, so the shield is a box of a line standing over the car: the blade strikes its
+    near wall and shoves box and car back along the road, out of its sweep. A block at the road's start
+    (wall) catches the car."""
+    grid = road(g).put(car_col, g + 1, "car").put(car_col + 1, g + 2, trap_colour("blade"))
+    if wall:
+        grid.ground([0], g + 1)
+    x, t = centre(car_col), top(g)
+    hint = [(x - 2.3, t + 0.1), (x - 2.3, t + 4.2), (x + 4.2, t + 4.2), (x + 4.2, t + 0.1)]
+    # A lid laid straight on the car lands on its roof.
+    lid = [(x - 1.6, t + 3.3), (x + 3.4, t + 3.3)]
+    return level(f"shield_blade_{g}_{car_col}{'_w' if wall else ''}", grid, hint, CAR,
+                 templates={trap_colour("blade"): "savecar_blade"}, lose=lid)
 
 
 def shield_wall(g, pit, w, trap, side):
@@ -283,7 +307,8 @@ def gate_stop(g, gate, trap_col, trap, pair):
     hint = [(x - 1.0, t + 3.2), (x + 1.0, t + 3.2)]
     trigger = {0: "trigger3_line", 1: "trigger4_line", 3: "trigger6_line", 4: "trigger7_line", 5: "trigger10_line"}[pair]
     short = trap.replace("trap_", "").replace("_moving", "").rstrip("0123456789")
-    return level(f"gate_{short}_{g}_{gate}_{trap_col}_{pair}", grid, hint, templates={GATE: trigger, trap_colour(trap): trap})
+    beside = [(x - 3.8, t + 3.2), (x - 1.8, t + 3.2)]
+    return level(f"gate_{short}_{g}_{gate}_{trap_col}_{pair}", grid, hint, templates={GATE: trigger, trap_colour(trap): trap}, lose=beside)
 
 
 def cannon_behind(g, flag_col):
@@ -312,7 +337,10 @@ def piston_end(g, a):
     grid.put(plate, g + 1, PLATE)
     t = top(g)
     hint = [(left(a) - 0.6, t + 0.15), (centre(plate) + 0.6, t + 0.6)]
-    return level(f"stop_piston_end_{g}_{a}", grid, hint, templates={PLATE: "trigger_line", trap_colour("piston"): "trap_piston_moving"})
+    # A plain bridge that ends before the plate leaves the piston striking.
+    short = [(left(a) - 0.6, t + 0.15), (left(a + 2) + 0.6, t + 0.15)]
+    return level(f"stop_piston_end_{g}_{a}", grid, hint, templates={PLATE: "trigger_line", trap_colour("piston"): "trap_piston_moving"},
+                 lose=short)
 
 
 def stick_road(g, col):
@@ -330,5 +358,7 @@ def gate_spring(g, gate, trap_col, trap, trigger):
     x, t = centre(gate), top(g)
     hint = [(x - 6.0, t + 0.1), (x - 1.6, t + 3.4), (x + 1.6, t + 3.4), (x + 6.0, t + 0.1)]
     short = trap.replace("trap_", "")
+    # A ramp too low to clear the gate: the vehicle still drives through its cell.
+    low = [(x - 6.0, t + 0.1), (x - 1.6, t + 1.0), (x + 1.6, t + 1.0), (x + 6.0, t + 0.1)]
     return level(f"gate_spring_{short}_{g}_{gate}_{trap_col}_{trigger.replace('trigger', 't')}", grid, hint,
-                 templates={GATE: trigger, trap_colour(trap): trap})
+                 templates={GATE: trigger, trap_colour(trap): trap}, lose=low)

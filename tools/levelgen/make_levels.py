@@ -107,18 +107,26 @@ def candidates():
         "stick": [f.stick_pit(g, a, w, a + s, d) for g in (2, 3, 4) for a, w in ((3, 2), (4, 3), (5, 2)) for s in (0, 1)
                   for d in (1, 2) if s < w and g - d >= 0]
                  + [f.stick_road(g, col) for g in (1, 2, 3, 4) for col in (5, 6)],
-        # A blade swings above the pit's rim and never reaches the vehicle, so shields are made against blocks.
+        # A blade swings above the pit's rim and never reaches the vehicle, so shields in pits are made against
+        # blocks; the blade gets its own family on the open road.
         "car": [f.shield(g, pit, w, trap, pit + 1, g + 3) for trap in ("savecar_block",)
                 for g in (3, 4) for pit, w in ((2, 3), (3, 3), (2, 4))]
                + [f.shield_wall(g, pit, w, trap, side) for g in (3, 4) for pit, w in ((1, 4), (2, 4), (3, 5))
                   for trap, side in (("savecar_cannon_left", "right"), ("savecar_cannon_right", "left"))]
-               + [f.shield_wall(g, pit, w, "savecar_piston", "right") for g in (3, 4) for pit in (1, 2, 3) for w in (3, 4)],
+               + [f.shield_wall(g, pit, w, "savecar_piston", "right") for g in (3, 4) for pit in (1, 2, 3) for w in (3, 4)]
+               + [f.blade_shield(g, col, wall) for g, col, wall in ((2, 4, True), (2, 4, False), (1, 5, False), (3, 3, False),
+                                                                     (3, 3, True), (1, 6, True), (4, 4, False))],
         "two": [f.bridge(g, a, w, mode=f.TWO) for g in (1, 2, 3, 4) for a, w in ((4, 2), (5, 2), (4, 3), (6, 2))]
                + [f.step(g, 1, a, run, mode=f.TWO) for g in (1, 2, 3, 4) for a, run in ((6, 6.5), (7, 7.0))]
                + [f.gap_up(g, a, w, mode=f.TWO) for g in (1, 2, 3) for a, w in ((4, 2), (5, 2), (4, 3))]
                + [f.drop(hi, lo, a, b, mode=f.TWO) for hi, lo in ((3, 1), (4, 2), (5, 3)) for a, b in ((4, 7),)],
     }
     return main, daily, side
+
+
+def read_names(file):
+    path = os.path.join(HERE, file)
+    return set(open(path).read().split()) if os.path.exists(path) else set()
 
 
 def existing_fingerprints(skip):
@@ -151,7 +159,9 @@ def kept(levels, taken, rejected):
 
 def main():
     previous = set(open(MANIFEST).read().split()) if os.path.exists(MANIFEST) else set()
-    rejected = set(open(os.path.join(HERE, "rejected.txt")).read().split()) if os.path.exists(os.path.join(HERE, "rejected.txt")) else set()
+    rejected = read_names("rejected.txt")
+    # Levels whose obvious wrong answer turned out to win too: no losing stroke is written for them.
+    wrong_wins = read_names("lose_wins.txt")
     taken = existing_fingerprints(previous | RETIRED_FILES)
     main_new, daily_new, side = candidates()
     main_new, daily_new = kept(main_new, taken, rejected), kept(daily_new, taken, rejected)
@@ -171,7 +181,7 @@ def main():
     hints = {k: v for k, v in hints.items() if k.split("_", 1)[1] not in previous}
     for lv in generated:
         hints[f"hint_{lv['name']}"] = lv["hint"]
-        if lv["lose"]:
+        if lv["lose"] and lv["name"] not in wrong_wins:
             hints[f"lose_{lv['name']}"] = lv["lose"]
     with open(HINTS, "w") as out:
         out.write(json.dumps(hints, indent=1) + "\n")
