@@ -6,7 +6,7 @@ import re
 BOSS_PERIOD = 5
 # The first levels teach the game (the hint shows by itself on the first three); each variant keeps its own.
 OPENERS = (["gap_small", "gap_wide", "step_up"], ["gap_small", "gap_wide", "slopes"], ["gap_small", "slopes", "gap_wide"])
-BOSS_LEAD = 4
+BOSS_LEAD = 12
 LINE = re.compile(r"^\s+\d+ (\S+)\s+(\d+)/(\d+)\s+won")
 
 
