@@ -23,18 +23,36 @@ public static class GameSetup
 
     public static void Install(Engine engine)
     {
-        UseSettings(engine, GameSettingsFiles.Load(AssetPaths.Root, GameTemplates.Library));
-        InstallLocalServices(engine);
-        // The privacy policy is a document of the game's data, opened by file address.
-        LinkOpener.AllowDocumentsIn(AssetPaths.Root);
+        InstallSettingsAndServices(engine, GameSettingsFiles.Load(AssetPaths.Root, GameTemplates.Library));
         RegisterScenes(engine);
     }
 
-    /// <summary>The window's set-up: the game, and crash reports for exceptions nothing caught.</summary>
-    public static void InstallForWindow(Engine engine)
+    /// <summary>
+    /// The window's set-up before its first frame: only the scenes. The settings come from the worker
+    /// reading them; the splash installs them with the services once they are read (<see cref="FinishWindowInstall"/>).
+    /// </summary>
+    public static void InstallForWindow(Engine engine, StartupSettings settings)
     {
-        Install(engine);
+        engine.Services.Set(settings);
+        RegisterScenes(engine);
+    }
+
+    /// <summary>True while the window's settings are still being read: nothing that needs them may start.</summary>
+    public static bool AwaitsSettings(Engine engine) => engine.Services.Find<StartupSettings>() is { Taken: false };
+
+    /// <summary>The rest of the window's set-up, once the settings are read: the game, and crash reports for exceptions nothing caught.</summary>
+    public static void FinishWindowInstall(Engine engine)
+    {
+        InstallSettingsAndServices(engine, engine.Services.Get<StartupSettings>().Take(engine.Log));
         UnhandledExceptionWatch.Attach(engine.Services.Get<ICrashReporter>());
+    }
+
+    private static void InstallSettingsAndServices(Engine engine, GameSettingsData settings)
+    {
+        UseSettings(engine, settings);
+        InstallLocalServices(engine);
+        // The privacy policy is a document of the game's data, opened by file address.
+        LinkOpener.AllowDocumentsIn(AssetPaths.Root);
     }
 
     /// <summary>The desktop backends of the outside services: they keep everything in the state folder.</summary>

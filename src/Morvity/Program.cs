@@ -3,6 +3,10 @@ using Morvity.Platform.Device;
 using Morvity.Platform.Hosts;
 using Morvity.Scenes;
 
-JitWarmUp.Start(DataFolders.Cache);
-var host = new WindowHost(new EngineOptions(), GameSetup.InstallForWindow, AssetPaths.UiFont);
+// The settings are read while the window opens; the level played unseen to warm up follows them.
+StartupSettings settings = StartupSettings.Start(afterwards: () => JitWarmUp.Start(DataFolders.Cache));
+var host = new WindowHost(new EngineOptions(), engine => GameSetup.InstallForWindow(engine, settings), AssetPaths.UiFont)
+{
+    QuitAfterFirstFrame = args.Contains(WindowHost.QuitAfterFirstFrameSwitch),
+};
 return host.Run(SplashScene.BuildIndex);

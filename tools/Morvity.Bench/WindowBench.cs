@@ -26,11 +26,11 @@ internal static class WindowBench
                 StateFolder = Path.Combine(root, "state"),
                 LogToStandardError = false,
             };
-            // As the game starts: the warm-up engine runs while the splash shows.
-            if (warmUp) JitWarmUp.Start(options.CacheFolder);
-            else Console.WriteLine("without the warm-up engine");
+            // As the game starts: the settings read on a worker, then the warm-up engine while the splash shows.
+            if (!warmUp) Console.WriteLine("without the warm-up engine");
+            StartupSettings settings = StartupSettings.Start(afterwards: warmUp ? () => JitWarmUp.Start(options.CacheFolder) : null);
             var recorder = new WindowRecorder();
-            var host = new WindowHost(options, GameSetup.InstallForWindow, AssetPaths.UiFont) { Observer = recorder };
+            var host = new WindowHost(options, engine => GameSetup.InstallForWindow(engine, settings), AssetPaths.UiFont) { Observer = recorder };
             host.Run(SplashScene.BuildIndex);
             long peakKiB = MemoryPeak.OwnKiB();
             (long barePeakKiB, double bareWorstMicros) = RunBareWindow(recorder.Frames.Count);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 using Morvity.Platform.Audio.Raylib;
 using Morvity.Platform.Diagnostics;
@@ -20,10 +21,15 @@ public sealed partial class WindowHost
     private const int MinimumHeight = 480;
     private const string Title = "Morvity";
 
+    /// <summary>The game's command-line switch for <see cref="QuitAfterFirstFrame"/>.</summary>
+    public const string QuitAfterFirstFrameSwitch = "--quit-after-first-frame";
+
     private readonly EngineOptions _options;
     private readonly Action<Engine> _install;
     private readonly string? _fontPath;
     private volatile bool _signalledToQuit;
+    private bool _firstFrameShown;
+    private RaylibAudioBackend? _audio;
 
     public WindowHost(EngineOptions options, Action<Engine> install, string? fontPath)
     {
@@ -35,6 +41,9 @@ public sealed partial class WindowHost
     /// <summary>Sees every frame and may end the loop; none when the game plays.</summary>
     public IWindowFrameObserver? Observer { get; init; }
 
+    /// <summary>Closes the window right after the first frame: for timing the cold start from outside.</summary>
+    public bool QuitAfterFirstFrame { get; init; }
+
     /// <summary>Opens the window, plays from the given scene until closed, and returns the exit code.</summary>
     public int Run(int firstScene)
     {
@@ -43,19 +52,19 @@ public sealed partial class WindowHost
         using var engine = new Engine(_options);
         OpenWindow();
         RestoreGeometry();
-        using RaylibAudioBackend audio = RaylibAudioBackend.Open();
-        engine.Audio.Backend = audio;
         using var backend = new RaylibRenderBackend(_fontPath);
         engine.RenderBackend = backend;
         engine.Clipboard = new RaylibClipboard();
         _install(engine);
         engine.Scenes.Load(firstScene);
+        engine.FrameRendered += ReportFirstFrame;
         Debug.Log($"window open at {RL.GetScreenWidth()}x{RL.GetScreenHeight()}");
         Loop(engine, backend);
         engine.NotifyQuit();
         SaveGeometry();
         engine.Dispose();
         backend.Dispose();
+        _audio?.Dispose();
         RL.CloseWindow();
         return 0;
     }
@@ -103,6 +112,9 @@ public sealed partial class WindowHost
             engine.Device.ScreenWidth = (int)viewport.Width;
             engine.Device.ScreenHeight = (int)viewport.Height;
             RunFrame(engine, backend, pacer.BeginFrame());
+            if (QuitAfterFirstFrame) break;
+            // The sound device takes a while to start and the splash is silent: it opens once the splash shows.
+            if (_audio == null) engine.Audio.Backend = _audio = RaylibAudioBackend.Open();
             // Drawing the frame polled the window's events once; the wait polls them again and again.
             input.Sample();
             pacer.WaitForNextFrame(() =>
@@ -111,6 +123,15 @@ public sealed partial class WindowHost
                 input.Sample();
             });
         }
+    }
+
+    /// <summary>Said once, right after the first frame went to the screen: the cold start, as the player waits for it.</summary>
+    private void ReportFirstFrame()
+    {
+        if (_firstFrameShown) return;
+        _firstFrameShown = true;
+        TimeSpan sinceStart = DateTime.UtcNow - System.Diagnostics.Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        Debug.Log(string.Create(CultureInfo.InvariantCulture, $"first frame shown {sinceStart.TotalSeconds:0.000} s after the process started"));
     }
 
     private void RunFrame(Engine engine, RaylibRenderBackend backend, float deltaTime)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvity.Menus;
+using Morvity.Platform.Hosts;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
@@ -15,8 +16,6 @@ public static class SplashScene
 
     private static void Build()
     {
-        GameServices.Build();
-        new GameObject("CloudMessagingManager").AddComponent<Services.CloudMessagingManager>().setUpOnStart = true;
         SceneParts.MainCamera(LoadingScreen.Backdrop);
         new GameObject("LimitFPS").AddComponent<LimitFPS>();
         FocusMute.Install();
@@ -27,7 +26,19 @@ public static class SplashScene
         UiNodes.Label(screen, "Tagline", "draw one line", 64f, LevelScreenStyle.Ink.WithAlpha(0.75f), UiAnchor.Center,
             new Vector2(0f, -20f), new Vector2(800f, 90f)).wrap = false;
         (Slider bar, Text percentage) = LoadingScreen.ProgressBar(screen, new Vector2(0f, 560f));
+        percentage.text = "0%";
 
+        // The window shows the splash before the settings are read; the rest waits for them.
+        if (GameSetup.AwaitsSettings(Engine.Current))
+            new GameObject("SplashAwaitsSettings").AddComponent<SplashAwaitsSettings>().ready = () => BuildLoading(bar, percentage);
+        else BuildLoading(bar, percentage);
+    }
+
+    /// <summary>The services kept for the whole run and the menu's load behind the bar: both need the settings.</summary>
+    private static void BuildLoading(Slider bar, Text percentage)
+    {
+        GameServices.Build();
+        new GameObject("CloudMessagingManager").AddComponent<Services.CloudMessagingManager>().setUpOnStart = true;
         splashLoad load = new GameObject("splashLoad").AddComponent<splashLoad>();
         load.loadingSlider = bar;
         load.loadingProgressText = percentage;
