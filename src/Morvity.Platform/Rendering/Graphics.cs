@@ -8,6 +8,9 @@ public static class Graphics
     /// <summary>Uploads the picture now, so its first frame on screen does not wait for it.</summary>
     public static void Prepare(Picture picture) => Engine.Current.RenderBackend.Prepare(picture);
 
+    /// <summary>Once every picture is prepared, moves their shared upload on; call each frame until true.</summary>
+    public static bool FinishPreparing() => Engine.Current.RenderBackend.FinishPreparing();
+
     /// <summary>False on a headless engine, where nothing is drawn and nothing needs uploading.</summary>
     public static bool DrawsFrames => Engine.Current.RenderBackend.DrawsFrames;
 

@@ -17,6 +17,12 @@ public interface IRenderBackend
     /// <summary>Makes a picture ready to draw (on a window, its texture upload), so no later frame pays for it.</summary>
     void Prepare(Picture picture) { }
 
+    /// <summary>
+    /// Called each frame once everything is prepared, until it returns true: on a window, the pictures
+    /// prepared so far are packed into one texture and uploaded, over a few frames.
+    /// </summary>
+    bool FinishPreparing() => true;
+
     /// <summary>Makes the text of every size ready to draw (on a window, the font's rasterisations).</summary>
     void PrepareText() { }
 

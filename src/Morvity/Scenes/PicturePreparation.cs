@@ -83,7 +83,9 @@ public static class PicturePreparation
             Debug.LogError($"the sounds could not be made ahead: {failed.Exception?.GetBaseException().Message}");
             _sounds = null;
         }
-        return _textReady && _toUpload.Count == 0 && Made.Count == 0 && _sounds is not { IsCompleted: false };
+        bool painted = _textReady && _toUpload.Count == 0 && Made.Count == 0 && _sounds is not { IsCompleted: false };
+        // The pictures go up together, packed into one texture, once they are all there.
+        return painted && Graphics.FinishPreparing();
     }
 
     private static void Upload(string name)

@@ -16,6 +16,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
     private readonly List<Vector2> _lineTriangles = new();
     private Vector2[] _linePoints = new Vector2[64];
     private float[] _lineHalfWidths = new float[64];
+    private int _framesSubmitted;
 
     public RaylibRenderBackend(string? fontPath)
     {
@@ -41,12 +42,14 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         _clips.Clear();
         Scissor(Viewport);
         RL.DrawRectangleRec(Viewport, ToRaylib(frame.Background));
+        _textures.Atlas.DrawOnceAfterUpload(_framesSubmitted, new Vector2(Viewport.X, Viewport.Y));
         float pixelsPerUnit = Viewport.Height / (2f * frame.CameraHalfHeight);
         foreach (DrawCommand c in frame.World) DrawWorld(c, frame.CameraPosition, pixelsPerUnit);
         foreach (DrawCommand c in frame.Screen) DrawScreen(c);
         RL.EndScissorMode();
         _shapes.EndFrame();
         RL.EndDrawing();
+        _framesSubmitted++;
         Counters.FrameEnded();
         Counters.AddSubmitTicks(System.Diagnostics.Stopwatch.GetTimestamp() - started);
     }
@@ -73,7 +76,9 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         }
     }
 
-    public void Prepare(Picture picture) => _textures.Get(picture);
+    public void Prepare(Picture picture) => _textures.Prepare(picture);
+
+    public bool FinishPreparing() => _textures.FinishPreparing(_framesSubmitted);
 
     public void PrepareText() => _fonts.LoadEverySize();
 
@@ -191,9 +196,10 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
 
     private void DrawPicture(in DrawCommand c, Vector2 center, Vector2 size, float clockwiseDegrees)
     {
-        Texture2D texture = _textures.Get(c.Picture!);
+        (Texture2D texture, Rectangle source) = _textures.Get(c.Picture!);
         Counters.UseTexture(texture.Id);
-        var source = new Rectangle(0, 0, c.FlipX ? -texture.Width : texture.Width, c.FlipY ? -texture.Height : texture.Height);
+        if (c.FlipX) source.Width = -source.Width;
+        if (c.FlipY) source.Height = -source.Height;
         var dest = new Rectangle(center.X, center.Y, size.X, size.Y);
         RL.DrawTexturePro(texture, source, dest, size / 2f, clockwiseDegrees, ToRaylib(c.Color));
     }

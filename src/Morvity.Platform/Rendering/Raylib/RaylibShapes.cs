@@ -105,7 +105,7 @@ internal sealed class RaylibShapes : IDisposable
     }
 
     /// <summary>The box in window pixels; a texture fills the box exactly, a shape grows its quad to fit the blur.</summary>
-    public void Draw(Rectangle box, float radius, float softness, float outline, Raylib_cs.Color color, Texture2D? texture)
+    public void Draw(Rectangle box, float radius, float softness, float outline, Raylib_cs.Color color, TextureRegion? texture)
     {
         if (box.Width <= 0f || box.Height <= 0f || color.A == 0) return;
         if (!_bound)
@@ -115,8 +115,8 @@ internal sealed class RaylibShapes : IDisposable
         }
         var size = new Vector2(box.Width, box.Height);
         ShapeVertices.Build(_vertices, new Vector2(box.X, box.Y) + size / 2f, size, radius, softness, outline,
-            texture == null ? null : TextureArea.Whole);
-        if (texture is { } t)
+            texture is { } region ? AreaOf(region) : null);
+        if (texture is { Texture: var t })
         {
             _counters.UseTexture(t.Id);
             Rlgl.SetTexture(t.Id);
@@ -158,11 +158,18 @@ internal sealed class RaylibShapes : IDisposable
         return true;
     }
 
-    private static void DrawPlain(Rectangle box, float radius, float outline, Raylib_cs.Color color, Texture2D? texture)
+    // The picture's rectangle in its texture (the atlas, most often) in texture coordinates.
+    private static TextureArea AreaOf(TextureRegion region)
+    {
+        (Texture2D t, Rectangle s) = region;
+        return new TextureArea(s.X / t.Width, s.Y / t.Height, (s.X + s.Width) / t.Width, (s.Y + s.Height) / t.Height);
+    }
+
+    private static void DrawPlain(Rectangle box, float radius, float outline, Raylib_cs.Color color, TextureRegion? texture)
     {
         if (texture is { } t)
         {
-            RL.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), box, Vector2.Zero, 0f, color);
+            RL.DrawTexturePro(t.Texture, t.Source, box, Vector2.Zero, 0f, color);
             return;
         }
         float roundness = Math.Min(1f, 2f * radius / Math.Min(box.Width, box.Height));

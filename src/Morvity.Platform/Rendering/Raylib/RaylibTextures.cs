@@ -3,9 +3,13 @@ using RlColor = Raylib_cs.Color;
 
 namespace Morvity.Platform.Rendering.Raylib;
 
+/// <summary>Where a picture is drawn from: a texture and the picture's rectangle in it, in pixels.</summary>
+internal readonly record struct TextureRegion(Texture2D Texture, Rectangle Source);
+
 /// <summary>
-/// GPU copies of pictures, made on first use and refreshed when a picture's version changes. A texture
-/// whose picture nobody holds any more is let go, so pictures made during a long session do not pile up.
+/// GPU copies of pictures. Those prepared while the game loads share the atlas; any other picture gets a
+/// texture of its own on first use, refreshed when its version changes. A texture whose picture nobody
+/// holds any more is let go, so pictures made during a long session do not pile up.
 /// </summary>
 internal sealed unsafe class RaylibTextures : IDisposable
 {
@@ -14,11 +18,44 @@ internal sealed unsafe class RaylibTextures : IDisposable
     private readonly Dictionary<int, (Texture2D texture, int version, WeakReference<Picture> picture)> _cache = new();
     private readonly List<int> _gone = new();
     private readonly DrawCounters _counters;
+    private readonly RaylibAtlas _atlas;
     private int _framesSinceSweep;
 
-    public RaylibTextures(DrawCounters counters) => _counters = counters;
+    public RaylibTextures(DrawCounters counters)
+    {
+        _counters = counters;
+        _atlas = new RaylibAtlas(counters);
+    }
 
-    public Texture2D Get(Picture picture)
+    public RaylibAtlas Atlas => _atlas;
+
+    public TextureRegion Get(Picture picture)
+    {
+        if (_atlas.TryFind(picture, out Rectangle source)) return new TextureRegion(_atlas.Texture, source);
+        Texture2D texture = OwnTexture(picture);
+        return new TextureRegion(texture, new Rectangle(0, 0, texture.Width, texture.Height));
+    }
+
+    /// <summary>While the game loads, a picture joins the atlas, to be uploaded with it; otherwise it is uploaded now.</summary>
+    public void Prepare(Picture picture)
+    {
+        if (!_atlas.TryAdd(picture)) OwnTexture(picture);
+    }
+
+    /// <summary>Moves the atlas upload on; true once it is done and the pictures in it are drawn from it.</summary>
+    public bool FinishPreparing(int frame)
+    {
+        if (!_atlas.Finish(frame, out IReadOnlyList<Picture> placed, out IReadOnlyList<Picture> leftOut)) return false;
+        foreach (Picture picture in placed)
+        {
+            // A picture drawn before the atlas was up had a texture of its own, no longer needed.
+            if (_cache.Remove(picture.id, out var early)) Raylib_cs.Raylib.UnloadTexture(early.texture);
+        }
+        foreach (Picture picture in leftOut) OwnTexture(picture);
+        return true;
+    }
+
+    private Texture2D OwnTexture(Picture picture)
     {
         if (_cache.TryGetValue(picture.id, out var entry))
         {
@@ -57,6 +94,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
     {
         foreach ((Texture2D texture, _, _) in _cache.Values) Raylib_cs.Raylib.UnloadTexture(texture);
         _cache.Clear();
+        _atlas.Dispose();
     }
 
     // A same-size picture is written into its texture: no new texture, no reallocation on the GPU side.

@@ -1,0 +1,198 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Morvity.Platform.Diagnostics;
+using RL = Raylib_cs.Raylib;
+
+namespace Morvity.Platform.Rendering.Raylib;
+
+/// <summary>
+/// One texture holding the pictures made while the game loads, so that sprites, icons and the art of
+/// hazards and vehicles are drawn without switching textures. Pictures are gathered as they are prepared;
+/// once the load is over they are placed, the page is put together off the main thread with its mipmaps,
+/// and uploaded in one go. Pictures prepared later, too big for a page, or edited afterwards keep textures of their own.
+/// </summary>
+internal sealed unsafe class RaylibAtlas : IDisposable
+{
+    // 4096 pixels a side is within what every GPU the game runs on takes; the page is cut to the rows used.
+    private const int PageWidth = 4096, MaxPageHeight = 4096;
+
+    // Eight pixels of repeated edge on a grid of eight keep neighbours apart down to an eighth of the size.
+    private const int Padding = 8, Alignment = 8;
+
+    // A full-screen background alone would take an eighth of the page and is drawn once a frame anyway.
+    private const int LargestSide = 1024, LargestArea = 300_000;
+
+    private readonly DrawCounters _counters;
+    private readonly AtlasPacker _packer = new(PageWidth, MaxPageHeight, Padding, Alignment);
+    private readonly List<(Picture picture, AtlasPlace place)> _entries = new();
+    private readonly Dictionary<int, (AtlasPlace place, int version)> _places = new();
+    private Task<(IntPtr pixels, int height)>? _composing;
+    private Texture2D _texture;
+    private readonly List<Picture> _waiting = new();
+    private long _waitingArea;
+    private int _uploadedAt = -1, _warmedAt = -1;
+    private readonly List<Picture> _leftOut = new();
+    private bool _sealed, _uploaded, _failed, _finished;
+
+    public RaylibAtlas(DrawCounters counters) => _counters = counters;
+
+    /// <summary>The white corner left for untextured drawing (shapes, lines), in page pixels; empty before the upload.</summary>
+    public Rectangle WhiteArea { get; private set; }
+
+    public Texture2D Texture => _texture;
+
+    /// <summary>Takes the picture for the page; false once the page is closed, or when it is too big or the page is full.</summary>
+    public bool TryAdd(Picture picture)
+    {
+        if (_places.ContainsKey(picture.id) || _waiting.Contains(picture)) return true;
+        if (_sealed || picture.width > LargestSide || picture.height > LargestSide || picture.width * picture.height > LargestArea) return false;
+        long area = PaddedArea(picture);
+        if (_waitingArea + area > PageWidth * (long)MaxPageHeight * 9 / 10) return false;
+        _waitingArea += area;
+        _waiting.Add(picture);
+        return true;
+    }
+
+    /// <summary>Where the picture lies on the uploaded page; false when it is not there or was edited since it was placed.</summary>
+    public bool TryFind(Picture picture, out Rectangle source)
+    {
+        source = default;
+        if (_warmedAt < 0 || !_places.TryGetValue(picture.id, out var entry) || entry.version != picture.version) return false;
+        source = new Rectangle(entry.place.X, entry.place.Y, entry.place.Width, entry.place.Height);
+        return true;
+    }
+
+    /// <summary>
+    /// Closes the page and moves on its upload, one step a call: the pictures are placed, tallest first,
+    /// the page is put together on a worker, uploaded, and drawn from once in a later frame, which is when
+    /// some drivers do their share of the upload. True once that is done (or failed, logged, and left to
+    /// textures of their own). <paramref name="placed"/> then holds the pictures now drawn from the page,
+    /// <paramref name="leftOut"/> any that found no room.
+    /// </summary>
+    public bool Finish(int frame, out IReadOnlyList<Picture> placed, out IReadOnlyList<Picture> leftOut)
+    {
+        placed = leftOut = Array.Empty<Picture>();
+        if (_finished) return true;
+        if (!_sealed) Seal();
+        else if (_composing is { IsCompleted: true }) Upload(frame);
+        if (!_failed && _warmedAt < 0) return false;
+        if (!_failed)
+        {
+            placed = _entries.Skip(1).Select(e => e.picture).ToArray();
+            Debug.Log($"picture atlas: {placed.Count} pictures on one {PageWidth}x{_texture.Height} page");
+        }
+        leftOut = _leftOut.ToArray();
+        _leftOut.Clear();
+        _entries.Clear();
+        _finished = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Draws from the page once, invisibly, in the first frame after its upload, inside the area drawn to
+    /// (a draw cut away entirely may never touch the texture); pictures are drawn from the page from then on.
+    /// </summary>
+    public void DrawOnceAfterUpload(int frame, System.Numerics.Vector2 inside)
+    {
+        if (!_uploaded || _warmedAt >= 0 || frame <= _uploadedAt) return;
+        _warmedAt = frame;
+        RL.DrawTexturePro(_texture, WhiteArea, new Rectangle(inside.X, inside.Y, 1, 1), System.Numerics.Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 0));
+    }
+
+    public void Dispose()
+    {
+        if (_uploaded) RL.UnloadTexture(_texture);
+        _uploaded = false;
+    }
+
+    private List<Picture> Place()
+    {
+        var leftOut = new List<Picture>();
+        Reserve(new Picture(4, 4, Color.White, "atlas white"));
+        // Tallest first packs a skyline tightly, whatever order the pictures were made in.
+        foreach (Picture picture in _waiting.OrderByDescending(p => p.height).ThenByDescending(p => p.width).ThenBy(p => p.id))
+            if (!Reserve(picture)) leftOut.Add(picture);
+        _waiting.Clear();
+        return leftOut;
+    }
+
+    private bool Reserve(Picture picture)
+    {
+        if (_packer.TryPlace(picture.width, picture.height) is not { } place) return false;
+        _entries.Add((picture, place));
+        _places[picture.id] = (place, picture.version);
+        return true;
+    }
+
+    private void Seal()
+    {
+        _sealed = true;
+        _leftOut.AddRange(Place());
+        if (_entries.Count > 1) _composing = Task.Run(Compose);
+        else Abandon(null);
+    }
+
+    private void Upload(int frame)
+    {
+        Task<(IntPtr pixels, int height)> done = _composing!;
+        _composing = null;
+        if (done.IsFaulted)
+        {
+            Abandon($"the picture atlas could not be put together: {done.Exception?.GetBaseException().Message}");
+            return;
+        }
+        (IntPtr pixels, int height) = done.Result;
+        try
+        {
+            int levels = AtlasPixels.LevelCount(PageWidth, height);
+            uint id = Rlgl.LoadTexture((void*)pixels, PageWidth, height, PixelFormat.UncompressedR8G8B8A8, levels);
+            if (id == 0)
+            {
+                Abandon("the picture atlas could not be uploaded; its pictures get textures of their own");
+                return;
+            }
+            _texture = new Texture2D { Id = id, Width = PageWidth, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        finally
+        {
+            NativeMemory.Free((void*)pixels);
+        }
+        _counters.Uploaded("atlas");
+        RL.SetTextureFilter(_texture, TextureFilter.Trilinear);
+        RL.SetTextureWrap(_texture, TextureWrap.Clamp);
+        _uploaded = true;
+        _uploadedAt = frame;
+        AtlasPlace white = _entries[0].place;
+        WhiteArea = new Rectangle(white.X + 1, white.Y + 1, white.Width - 2, white.Height - 2);
+    }
+
+    private long PaddedArea(Picture picture) =>
+        (long)(picture.width + 2 * Padding + Alignment) * (picture.height + 2 * Padding + Alignment);
+
+    private (IntPtr pixels, int height) Compose()
+    {
+        int height = _packer.UsedHeight;
+        int length = AtlasPixels.LevelOffset(PageWidth, height, AtlasPixels.LevelCount(PageWidth, height));
+        // Native memory goes back to the system as soon as the upload is over.
+        var pixels = (Color*)NativeMemory.AllocZeroed((nuint)length, (nuint)sizeof(Color));
+        try
+        {
+            AtlasPixels.Compose(new Span<Color>(pixels, length), PageWidth, height, Padding, _entries);
+            return ((IntPtr)pixels, height);
+        }
+        catch
+        {
+            NativeMemory.Free(pixels);
+            throw;
+        }
+    }
+
+    private void Abandon(string? why)
+    {
+        if (why != null) Debug.LogError(why);
+        _leftOut.AddRange(_entries.Skip(1).Select(e => e.picture));
+        _entries.Clear();
+        _places.Clear();
+        _failed = true;
+    }
+}
