@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using System.Runtime;
 using Morvity.Platform.Hosts;
 using Morvity.Platform.Rendering.Raylib;
+using Morvity.Platform.Scenes;
 
 namespace Morvity.Bench;
 
@@ -8,6 +10,9 @@ namespace Morvity.Bench;
 internal sealed class WindowRecorder : IWindowFrameObserver
 {
     private readonly WindowSession _session = new();
+    private readonly FramePhaseTimes _phases = new();
+    private (int gen0, int gen1, int gen2) _collections;
+    private (TimeSpan time, long methods) _jit;
 
     public List<WindowFrame> Frames { get; } = new();
 
@@ -18,7 +23,13 @@ internal sealed class WindowRecorder : IWindowFrameObserver
 
     public bool Finished => _session.Finished;
 
-    public void BeforeFrame(Engine engine) => _session.BeforeFrame(engine);
+    public void BeforeFrame(Engine engine)
+    {
+        engine.PhaseTimes = _phases;
+        _session.BeforeFrame(engine);
+        _collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+        _jit = (JitInfo.GetCompilationTime(currentThread: true), JitInfo.GetCompiledMethodCount(currentThread: true));
+    }
 
     public void AfterFrame(Engine engine, long frameTicks, DrawCounters drawing)
     {
@@ -26,6 +37,23 @@ internal sealed class WindowRecorder : IWindowFrameObserver
         double submit = Stopwatch.GetElapsedTime(0, drawing.SubmitTicks).TotalMicroseconds;
         double frame = Stopwatch.GetElapsedTime(0, frameTicks).TotalMicroseconds;
         Frames.Add(new WindowFrame(Frames.Count, _session.Step, _session.Driving, frame - submit, submit,
-            drawing.Batches, drawing.TextureSwitches, drawing.ShaderPairs, drawing.LineSegments, drawing.Uploads.ToList(), drawing.FontRasterisations));
+            drawing.Batches, drawing.TextureSwitches, drawing.ShaderPairs, drawing.LineSegments, drawing.Uploads.ToList(), drawing.FontRasterisations)
+        {
+            Causes = Causes(drawing),
+        });
+    }
+
+    private FrameCauses Causes(DrawCounters drawing)
+    {
+        // The GC counts include the collections of older generations: a gen 2 collection counts in all three.
+        int gen2 = GC.CollectionCount(2) - _collections.gen2;
+        int gen1 = GC.CollectionCount(1) - _collections.gen1 - gen2;
+        int gen0 = GC.CollectionCount(0) - _collections.gen0 - gen1 - gen2;
+        TimeSpan jitTime = JitInfo.GetCompilationTime(currentThread: true) - _jit.time;
+        long jitMethods = JitInfo.GetCompiledMethodCount(currentThread: true) - _jit.methods;
+        string parts = string.Join(", ", _phases.Longest().Take(3).Where(p => p.time.TotalMilliseconds >= 0.5)
+            .Select(p => $"{p.phase} {p.time.TotalMilliseconds:0.0} ms"));
+        return new FrameCauses(SceneManager.GetActiveScene().name, parts, gen0, gen1, gen2,
+            jitTime.TotalMicroseconds, jitMethods, drawing.Captures);
     }
 }

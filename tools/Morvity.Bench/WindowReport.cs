@@ -5,6 +5,8 @@ namespace Morvity.Bench;
 /// <summary>Prints what the window session cost: frame figures, every upload with its frame, memory against the bare window.</summary>
 internal static class WindowReport
 {
+    private const int SlowFramesAfterSplash = 8;
+
     public static void Print(WindowRecorder recorder, long peakKiB, long barePeakKiB, double bareWorstMicros)
     {
         List<WindowFrame> frames = recorder.Frames;
@@ -16,8 +18,8 @@ internal static class WindowReport
         Console.WriteLine($"whole frame: {Stats.Of(later.Select(f => f.TotalMicros).ToList())}");
         string splash = frames.Count > 0 ? frames[0].Step : "splash";
         List<WindowFrame> afterSplash = frames.SkipWhile(f => f.Step == splash).ToList();
-        foreach (WindowFrame f in later.OrderByDescending(f => f.TotalMicros).Take(3).Concat(afterSplash.OrderByDescending(f => f.TotalMicros).Take(3)).Distinct())
-            Console.WriteLine($"  slow frame {f.Index} ({f.Step}): {f.TotalMicros / 1000:0.0} ms, engine {f.EngineMicros / 1000:0.0} ms, drawing {f.SubmitMicros / 1000:0.0} ms, {f.Uploads.Count} uploads, {f.FontRasterisations} font sizes");
+        foreach (WindowFrame f in later.OrderByDescending(f => f.TotalMicros).Take(4).Concat(afterSplash.OrderByDescending(f => f.TotalMicros).Take(SlowFramesAfterSplash)).Distinct())
+            Console.WriteLine($"  slow frame {f.Index} ({f.Step}): {f.TotalMicros / 1000:0.0} ms, engine {f.EngineMicros / 1000:0.0} ms, drawing {f.SubmitMicros / 1000:0.0} ms, {f.Uploads.Count} uploads, {f.FontRasterisations} font sizes; {f.Causes}");
         foreach (WindowFrame f in frames.Where(f => f.Uploads.Count > 0 || f.FontRasterisations > 0))
             Console.WriteLine($"  frame {f.Index} ({f.Step}, drawing {f.SubmitMicros / 1000:0.0} ms): {f.Uploads.Count} uploads{(f.FontRasterisations > 0 ? $", {f.FontRasterisations} font sizes" : "")}: {string.Join(", ", f.Uploads.Take(12))}{(f.Uploads.Count > 12 ? ", ..." : "")}");
 

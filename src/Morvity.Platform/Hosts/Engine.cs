@@ -96,6 +96,9 @@ public sealed class Engine : IDisposable
     /// <summary>Runs right after the frame was drawn, before the end-of-frame routines: captures of "the next rendered frame" hook in here.</summary>
     public event Action? FrameRendered;
 
+    /// <summary>When set, every frame's parts are timed into it: the window benchmark reads it after each frame.</summary>
+    public FramePhaseTimes? PhaseTimes { get; set; }
+
     /// <summary>Time spent in the physics steps (and their contact delivery) of the last frame, for benchmarks.</summary>
     public TimeSpan LastFramePhysicsTime { get; private set; }
 
@@ -110,22 +113,43 @@ public sealed class Engine : IDisposable
     public void RunFrame(float unscaledDeltaTime)
     {
         MakeCurrent();
+        FramePhaseTimes? phases = PhaseTimes;
+        phases?.Begin();
         Pointer.BeginFrame();
         Time.BeginFrame(unscaledDeltaTime);
         Scenes.RunPending();
+        phases?.End(FramePhase.SceneSwitch);
         World.RunStarts();
+        phases?.End(FramePhase.Starts);
         RunFixedSteps();
+        phases?.End(FramePhase.FixedSteps);
         World.RunStep(LifeStep.Update);
+        phases?.End(FramePhase.Update);
         Routines.RunDue();
+        phases?.End(FramePhase.Routines);
         Invokes.RunDue();
+        phases?.End(FramePhase.Invokes);
         World.RunDelayedDestroys();
+        phases?.End(FramePhase.Destroys);
         World.RunStep(LifeStep.LateUpdate);
+        phases?.End(FramePhase.LateUpdate);
         Audio.Update(Time.unscaledDeltaTime);
-        if (RenderBackend.DrawsFrames) RenderBackend.Submit(Composer.Compose(World));
+        phases?.End(FramePhase.Audio);
+        if (RenderBackend.DrawsFrames)
+        {
+            DrawList frame = Composer.Compose(World);
+            phases?.End(FramePhase.Compose);
+            RenderBackend.Submit(frame);
+            phases?.End(FramePhase.Submit);
+        }
         FrameRendered?.Invoke();
+        phases?.End(FramePhase.Rendered);
         Routines.RunEndOfFrame();
+        phases?.End(FramePhase.EndOfFrame);
         World.FlushDestroys();
+        phases?.End(FramePhase.Flush);
         Store.PersistIfChanged();
+        phases?.End(FramePhase.Persist);
     }
 
     /// <summary>The window lost (false) or regained (true) the focus; losing it saves the store.</summary>

@@ -28,10 +28,13 @@ public sealed class DrawCounters
 
     public int FontRasterisations { get; private set; }
 
+    /// <summary>Views drawn off screen and read back (the still picture).</summary>
+    public int Captures { get; private set; }
+
     public void Reset()
     {
         SubmitTicks = 0;
-        Batches = TextureSwitches = ShaderPairs = LineSegments = FontRasterisations = 0;
+        Batches = TextureSwitches = ShaderPairs = LineSegments = FontRasterisations = Captures = 0;
         _uploads.Clear();
         _lastTexture = 0;
     }
@@ -67,4 +70,6 @@ public sealed class DrawCounters
     internal void Uploaded(string name) => _uploads.Add(name);
 
     internal void FontRasterised() => FontRasterisations++;
+
+    internal void Captured() => Captures++;
 }

@@ -6,7 +6,7 @@ using RL = Raylib_cs.Raylib;
 namespace Morvity.Platform.Rendering.Raylib;
 
 /// <summary>Draws a frame's draw list into the window, inside the game's letterboxed area.</summary>
-public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDisposable
+public sealed partial class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDisposable
 {
     private static readonly Raylib_cs.Color Letterbox = new(12, 12, 16, 255);
     private readonly RaylibTextures _textures;
@@ -36,9 +36,11 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         _textures.ForgetUnusedNowAndThen();
         Counters.ForgetTexture();
+        Action? onScreenWarmUp = WarmUpOffScreen();
         RL.BeginDrawing();
         RL.ClearBackground(Letterbox);
         _shapes.BeginFrame();
+        onScreenWarmUp?.Invoke();
         _clips.Clear();
         Scissor(Viewport);
         RL.DrawRectangleRec(Viewport, ToRaylib(frame.Background));
@@ -57,6 +59,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
     /// <summary>Draws the view's world into a render texture and reads the pixels back.</summary>
     public unsafe Picture Capture(DrawList view, int width, int height)
     {
+        Counters.Captured();
         Rectangle window = Viewport;
         RenderTexture2D target = RL.LoadRenderTexture(width, height);
         try
@@ -76,10 +79,6 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
         }
     }
 
-    public void Prepare(Picture picture) => _textures.Prepare(picture);
-
-    public bool FinishPreparing() => _textures.FinishPreparing(_framesSubmitted);
-
     public void PrepareText() => _fonts.LoadEverySize();
 
     public bool PrepareNextText() => _fonts.LoadNextSize();
@@ -93,6 +92,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDispos
 
     public void Dispose()
     {
+        if (_warmUpTarget.Id != 0) RL.UnloadRenderTexture(_warmUpTarget);
         _textures.Dispose();
         _fonts.Dispose();
         _shapes.Dispose();
