@@ -19,6 +19,7 @@ public sealed partial class RaylibRenderBackend
     private readonly HashSet<(bool wide, bool tall, bool mipmapped, PixelFormat format)> _kindsSeen = new();
     private readonly Queue<Action> _warmUpSteps = new();
     private RenderTexture2D _warmUpTarget;
+    private Action? _onScreenWarmUp;
     private readonly List<Picture> _kindsToSee = new();
     private bool _texturesUp;
 
@@ -83,8 +84,6 @@ public sealed partial class RaylibRenderBackend
         step();
         return _onScreenWarmUp;
     }
-
-    private Action? _onScreenWarmUp;
 
     /// <summary>Draws into the off-screen target now and on screen once the frame has begun.</summary>
     private void WarmDraw(Action draw)
