@@ -4,16 +4,28 @@ using System.Reflection;
 
 namespace Morvity.LevelCheck;
 
-/// <summary>What one checked case came to; the lines it printed travel beside it.</summary>
-internal readonly record struct CaseResult(bool Won, bool Framed);
+/// <summary>What one checked case came to; the lines it printed travel beside it. <see cref="Failed"/>: the worker died on it.</summary>
+internal readonly record struct CaseResult(bool Won, bool Framed, bool Failed = false);
 
 /// <summary>
 /// Shares the cases out between worker processes of this same checker, each one warm for many levels,
 /// and hands their printed lines back in the order of the cases, as one process would print them.
+/// The workers are started first, so their own start-up runs while this process loads the settings.
 /// </summary>
-internal static class CheckJobs
+internal sealed class CheckJobs : IDisposable
 {
     public const string JobsFlag = "--jobs";
+
+    private readonly IReadOnlyList<string> _workerArgs;
+    private readonly Process?[] _started;
+    private readonly List<Process> _idle = new();
+
+    private CheckJobs(int jobs, IReadOnlyList<string> workerArgs)
+    {
+        _workerArgs = workerArgs;
+        _started = new Process?[jobs];
+        for (int i = 0; i < jobs; i++) _started[i] = StartWorker(workerArgs);
+    }
 
     /// <summary>Takes "--jobs N" (or "--jobs=N") out of the arguments; without it, one job per core. False with the reason for a bad count.</summary>
     public static bool TryTake(string[] args, out int jobs, out string[] rest, out string error)
@@ -33,19 +45,27 @@ internal static class CheckJobs
         return error.Length == 0;
     }
 
+    /// <summary>Starts that many workers with the given arguments now; they load the settings while they wait for cases.</summary>
+    public static CheckJobs Start(int jobs, IReadOnlyList<string> workerArgs) => new(jobs, workerArgs);
+
     /// <summary>
-    /// Runs cases 0..count-1 in that many workers started with the given arguments, printing each
-    /// case's lines to standard output in case order, and yields the results in the same order.
+    /// Runs cases 0..count-1 in the workers, printing each case's lines to standard output in case order,
+    /// and yields the results in the same order. Workers left without a case are let go.
     /// </summary>
-    public static IEnumerable<CaseResult> Run(int count, Func<int, string> name, int jobs, IReadOnlyList<string> workerArgs)
+    public IEnumerable<CaseResult> Run(int count, Func<int, string> name)
     {
         var results = new TaskCompletionSource<(CaseResult, string)>[count];
         for (int i = 0; i < count; i++) results[i] = new TaskCompletionSource<(CaseResult, string)>(TaskCreationOptions.RunContinuationsAsynchronously);
         int next = -1;
         int TakeCase() => Interlocked.Increment(ref next);
-        var slots = Enumerable.Range(0, Math.Min(jobs, count))
-            .Select(_ => new Thread(() => Serve(workerArgs, count, name, TakeCase, results)) { IsBackground = true })
-            .ToList();
+        var slots = new List<Thread>();
+        for (int i = 0; i < _started.Length; i++)
+        {
+            Process? first = Interlocked.Exchange(ref _started[i], null);
+            if (first == null) continue;
+            if (i >= count) LetGo(first);
+            else slots.Add(new Thread(() => Serve(first, count, name, TakeCase, results)) { IsBackground = true });
+        }
         foreach (Thread slot in slots) slot.Start();
         for (int i = 0; i < count; i++)
         {
@@ -55,15 +75,31 @@ internal static class CheckJobs
         }
     }
 
-    /// <summary>One worker slot: feeds its process cases until none are left, starting a new process if one dies.</summary>
-    private static void Serve(IReadOnlyList<string> workerArgs, int count, Func<int, string> name, Func<int> takeCase, TaskCompletionSource<(CaseResult, string)>[] results)
+    /// <summary>Waits for the workers that were started but never given a case, which end once their input is closed.</summary>
+    public void Dispose()
     {
-        Process? worker = null;
+        for (int i = 0; i < _started.Length; i++)
+            if (Interlocked.Exchange(ref _started[i], null) is { } idle) LetGo(idle);
+        foreach (Process idle in _idle) Stop(idle);
+        _idle.Clear();
+    }
+
+    // Closing its input ends a worker once it has loaded; waiting for that is left to the end.
+    private void LetGo(Process idle)
+    {
+        CloseInput(idle);
+        _idle.Add(idle);
+    }
+
+    /// <summary>One worker slot: feeds its process cases until none are left, starting a new process if one dies.</summary>
+    private void Serve(Process first, int count, Func<int, string> name, Func<int> takeCase, TaskCompletionSource<(CaseResult, string)>[] results)
+    {
+        Process? worker = first;
         try
         {
             for (int index = takeCase(); index < count; index = takeCase())
             {
-                worker ??= StartWorker(workerArgs);
+                worker ??= StartWorker(_workerArgs);
                 (CaseResult, string)? reply = null;
                 try
                 {
@@ -78,7 +114,7 @@ internal static class CheckJobs
                 if (reply == null)
                 {
                     // Its error went to standard error; the case counts as lost and a new worker takes the rest.
-                    results[index].SetResult((new CaseResult(false, true), $"{name(index)}: LOST (the checker's worker process failed on it)\n"));
+                    results[index].SetResult((new CaseResult(false, true, Failed: true), $"{name(index)}: LOST (the checker's worker process failed on it)\n"));
                     Stop(worker);
                     worker = null;
                     continue;
@@ -117,6 +153,13 @@ internal static class CheckJobs
 
     private static void Stop(Process worker)
     {
+        CloseInput(worker);
+        if (!worker.WaitForExit(10_000)) worker.Kill();
+        worker.Dispose();
+    }
+
+    private static void CloseInput(Process worker)
+    {
         try
         {
             worker.StandardInput.Close();
@@ -125,7 +168,5 @@ internal static class CheckJobs
         {
             Console.Error.WriteLine($"level checker: worker {worker.Id} was already gone: {e.Message}");
         }
-        if (!worker.WaitForExit(10_000)) worker.Kill();
-        worker.Dispose();
     }
 }

@@ -34,24 +34,20 @@ internal static class MustLoseStrokes
         return cases;
     }
 
-    /// <summary>Plays each losing stroke; prints the ones that won, and how many there were.</summary>
-    public static int Check(GameSettingsData settings, List<(LevelCase level, List<Vector2> path)> cases, string scratch)
+    /// <summary>Plays the level with its losing stroke and prints a line only if the stroke won; true then.</summary>
+    public static bool Play(GameSettingsData settings, LevelCase level, List<Vector2> path, string dataFolder)
     {
-        int winners = 0;
-        for (int i = 0; i < cases.Count; i++)
-        {
-            (LevelCase level, List<Vector2> path) = cases[i];
-            LevelOutcome outcome = LevelRun.Play(level, settings, Path.Combine(scratch, $"lose-{i}"), stroke: () => AtHint(path));
-            if (!outcome.Won) continue;
-            winners++;
+        LevelOutcome outcome = LevelRun.Play(level, settings, dataFolder, stroke: () => AtHint(path));
+        if (outcome.Won)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{level.Catalogue} {level.Number}: WON by its losing stroke ({outcome.Ending}) after {outcome.Seconds:0.00} s"));
-        }
-        Console.WriteLine(winners == 0
-            ? $"{cases.Count} losing strokes checked: every one lost"
-            : $"{cases.Count} losing strokes checked: {winners} won");
-        return winners;
+        return outcome.Won;
     }
+
+    /// <summary>The line after the losing strokes: how many there were and how many won.</summary>
+    public static string Summary(int count, int winners) => winners == 0
+        ? $"{count} losing strokes checked: every one lost"
+        : $"{count} losing strokes checked: {winners} won";
 
     /// <summary>The path placed where the level's hint would stand.</summary>
     private static List<Vector2>? AtHint(List<Vector2> path)
