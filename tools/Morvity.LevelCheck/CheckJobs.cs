@@ -73,6 +73,8 @@ internal sealed class CheckJobs : IDisposable
             Console.Write(printed);
             yield return result;
         }
+        // The workers end once their input closes; the checker ends after them, not leaving them behind.
+        foreach (Thread slot in slots) slot.Join();
     }
 
     /// <summary>Waits for the workers that were started but never given a case, which end once their input is closed.</summary>
