@@ -31,6 +31,7 @@ internal static class BareWindow
             RL.DrawRectangle(40 + i % 200, 80, 300, 200, Color.SkyBlue);
             RL.EndDrawing();
             times.Add(Stopwatch.GetElapsedTime(started).TotalMicroseconds);
+            if (i == 0) ReportFirstFrame();
             TimeSpan rest = TimeSpan.FromSeconds(1.0 / 60.0) - Stopwatch.GetElapsedTime(started);
             if (rest > TimeSpan.Zero) Thread.Sleep(rest);
         }
@@ -42,4 +43,10 @@ internal static class BareWindow
     }
 
     public const string PeakLine = "bare-window-peak-kib";
+
+    private static void ReportFirstFrame()
+    {
+        TimeSpan sinceStart = DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ColdStart.BareLine} {sinceStart.TotalSeconds:0.000}"));
+    }
 }

@@ -59,7 +59,7 @@ internal static class WindowBench
             string[] parts = line.Split(' ');
             if (parts[0] == BareWindow.PeakLine)
                 (peak, worst) = (long.Parse(parts[1], CultureInfo.InvariantCulture), double.Parse(parts[3], CultureInfo.InvariantCulture));
-            else Console.WriteLine(line);
+            else if (parts[0] != ColdStart.BareLine) Console.WriteLine(line);
         }
         bare.WaitForExit();
         return (peak, worst);

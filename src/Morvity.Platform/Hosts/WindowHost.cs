@@ -50,9 +50,10 @@ public sealed partial class WindowHost
         using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         using var engine = new Engine(_options);
+        // Before the window: the backend rasterises the font on workers while the window opens.
+        using var backend = new RaylibRenderBackend(_fontPath);
         OpenWindow();
         RestoreGeometry();
-        using var backend = new RaylibRenderBackend(_fontPath);
         engine.RenderBackend = backend;
         engine.Clipboard = new RaylibClipboard();
         _install(engine);

@@ -10,15 +10,30 @@ internal sealed class RaylibFonts : IDisposable
 {
     private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128, 192 };
     private readonly Dictionary<int, Font> _bySize = new();
-    private readonly string? _path;
+    private readonly Dictionary<int, Task<FontAtlasImage?>> _rasterising = new();
+    private string? _path;
     private readonly DrawCounters _counters;
 
+    /// <summary>Starts rasterising every size on workers at once: the backend is made before the window opens.</summary>
     public RaylibFonts(string? path, DrawCounters counters)
     {
         _counters = counters;
         _path = path != null && File.Exists(path) ? path : null;
         if (path != null && _path == null)
             Diagnostics.Debug.LogWarning($"font file not found, using the built-in font: {path}");
+        if (_path == null) return;
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(_path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Diagnostics.Debug.LogWarning($"font file cannot be read, using the built-in font: {ex.Message}");
+            _path = null;
+            return;
+        }
+        foreach (int size in Sizes) _rasterising[size] = Task.Run(() => FontAtlasImage.Rasterise(file, size));
     }
 
     public Font For(float pixelHeight)
@@ -26,13 +41,16 @@ internal sealed class RaylibFonts : IDisposable
         if (_path == null) return Raylib_cs.Raylib.GetFontDefault();
         int size = Sizes.FirstOrDefault(s => s >= pixelHeight * 0.95f, Sizes[^1]);
         if (_bySize.TryGetValue(size, out Font font)) return font;
-        font = Raylib_cs.Raylib.LoadFontEx(_path, size, null!, 0);
-        _counters.FontRasterised();
         // Mipmaps keep letters smooth when the atlas is drawn a little smaller than it was rasterised.
-        Texture2D atlas = font.Texture;
-        Raylib_cs.Raylib.GenTextureMipmaps(ref atlas);
-        font.Texture = atlas;
-        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        using FontAtlasImage? image = _rasterising[size].Result;
+        if (image == null)
+        {
+            Diagnostics.Debug.LogWarning($"font file is not a font raylib reads, using the built-in font: {_path}");
+            _path = null;
+            return Raylib_cs.Raylib.GetFontDefault();
+        }
+        font = image.Upload();
+        _counters.FontRasterised();
         _bySize[size] = font;
         return font;
     }
@@ -56,5 +74,8 @@ internal sealed class RaylibFonts : IDisposable
     {
         foreach (Font font in _bySize.Values) Raylib_cs.Raylib.UnloadFont(font);
         _bySize.Clear();
+        // The sizes never drawn still hold their images; the uploaded ones hold nothing any more.
+        foreach (Task<FontAtlasImage?> rasterising in _rasterising.Values) rasterising.Result?.Dispose();
+        _rasterising.Clear();
     }
 }
