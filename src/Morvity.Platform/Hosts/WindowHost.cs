@@ -47,12 +47,19 @@ public sealed partial class WindowHost
     /// <summary>Opens the window, plays from the given scene until closed, and returns the exit code.</summary>
     public int Run(int firstScene)
     {
+        // Opening the window is the longest wait of the start, and neither the engine nor the backend needs
+        // it to be made: a thread of their own makes them meanwhile (the backend starts rasterising the font
+        // at once), the backend after the engine so that what it logs reaches the engine's log.
+        Task<(Engine, RaylibRenderBackend)> making = Task.Factory.StartNew(
+            () => (new Engine(_options), new RaylibRenderBackend(_fontPath)),
+            CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-        using var engine = new Engine(_options);
-        // Before the window: the backend rasterises the font on workers while the window opens.
-        using var backend = new RaylibRenderBackend(_fontPath);
         OpenWindow();
+        (Engine madeEngine, RaylibRenderBackend madeBackend) = making.GetAwaiter().GetResult();
+        using Engine engine = madeEngine;
+        using RaylibRenderBackend backend = madeBackend;
+        engine.MakeCurrent();
         RestoreGeometry();
         engine.RenderBackend = backend;
         engine.Clipboard = new RaylibClipboard();

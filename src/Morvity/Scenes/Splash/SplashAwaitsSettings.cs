@@ -8,8 +8,16 @@ public sealed class SplashAwaitsSettings : Component
 {
     public Action? ready;
 
+    private bool _firstFrameGone;
+
     protected override void Update()
     {
+        // The first frame shows the splash and nothing else is done in it: that is the start the player waits for.
+        if (!_firstFrameGone)
+        {
+            _firstFrameGone = true;
+            return;
+        }
         if (!Engine.Current.Services.Get<StartupSettings>().IsRead) return;
         GameSetup.FinishWindowInstall(Engine.Current);
         ready?.Invoke();
