@@ -19,8 +19,9 @@ internal sealed unsafe class RaylibAtlas : IDisposable
     // Eight pixels of repeated edge on a grid of eight keep neighbours apart down to an eighth of the size.
     private const int Padding = 8, Alignment = 8;
 
-    // A full-screen background alone would take an eighth of the page and is drawn once a frame anyway.
-    private const int LargestSide = 1024, LargestArea = 300_000;
+    // A full-screen background alone would take an eighth of the page and is drawn once a frame anyway;
+    // the glyphs of the font's sizes up to 64 pixels fit, the bigger ones keep their own textures.
+    private const int LargestSide = 1024, LargestArea = 400_000;
 
     private readonly DrawCounters _counters;
     private readonly AtlasPacker _packer = new(PageWidth, MaxPageHeight, Padding, Alignment);
@@ -97,10 +98,13 @@ internal sealed unsafe class RaylibAtlas : IDisposable
         if (!_uploaded || _warmedAt >= 0 || frame <= _uploadedAt) return;
         _warmedAt = frame;
         RL.DrawTexturePro(_texture, WhiteArea, new Rectangle(inside.X, inside.Y, 1, 1), System.Numerics.Vector2.Zero, 0f, new Raylib_cs.Color(255, 255, 255, 0));
+        // Plain rectangles and the line take their white from here too, so they share the sprites' texture.
+        RL.SetShapesTexture(_texture, WhiteArea);
     }
 
     public void Dispose()
     {
+        if (_warmedAt >= 0) RL.SetShapesTexture(default, default);
         if (_uploaded) RL.UnloadTexture(_texture);
         _uploaded = false;
     }

@@ -1,15 +1,24 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace Morvity.Platform.Rendering.Raylib;
 
 /// <summary>
 /// The game font rasterised at a few sizes; text is drawn from the nearest size at or above the one
-/// asked for, so letters stay crisp from small captions to big titles.
+/// asked for, so letters stay crisp from small captions to big titles. The sizes made during the splash
+/// move into the picture atlas where they fit. The size of a drawn string is kept, since the same
+/// captions are measured again every frame.
 /// </summary>
 internal sealed class RaylibFonts : IDisposable
 {
+    // Far more strings than a screen shows; past it the kept sizes start over, so the cache stays bounded.
+    private const int MostKeptSizes = 4096;
+
     private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128, 192 };
     private readonly Dictionary<int, Font> _bySize = new();
+    private readonly Dictionary<(int size, uint texture, float height, float spacing, string text), Vector2> _measured = new();
+    private readonly Dictionary<int, Picture> _offered = new();
+    private readonly HashSet<int> _inAtlas = new();
     private readonly Dictionary<int, Task<FontAtlasImage?>> _rasterising = new();
     private string? _path;
     private readonly DrawCounters _counters;
@@ -55,6 +64,36 @@ internal sealed class RaylibFonts : IDisposable
         return font;
     }
 
+    /// <summary>The drawn size of one line of text in this font, letter height and spacing.</summary>
+    public Vector2 Measure(Font font, string text, float pixelHeight, float spacing)
+    {
+        var key = (font.BaseSize, font.Texture.Id, pixelHeight, spacing, text);
+        if (_measured.TryGetValue(key, out Vector2 size)) return size;
+        if (_measured.Count >= MostKeptSizes) _measured.Clear();
+        size = Raylib_cs.Raylib.MeasureTextEx(font, text, pixelHeight, spacing);
+        _measured[key] = size;
+        return size;
+    }
+
+    /// <summary>Hands the glyphs of every size made so far to the atlas, before it closes.</summary>
+    public void OfferTo(RaylibAtlas atlas)
+    {
+        foreach ((int size, Font font) in _bySize)
+            if (RaylibGlyphs.PictureOf(font) is { } glyphs && atlas.TryAdd(glyphs)) _offered[size] = glyphs;
+    }
+
+    /// <summary>Once the atlas is up, draws each size it took from there.</summary>
+    public void TakeFromAtlas(RaylibAtlas atlas)
+    {
+        foreach ((int size, Picture glyphs) in _offered)
+        {
+            if (!atlas.TryFind(glyphs, out Rectangle place)) continue;
+            _bySize[size] = RaylibGlyphs.MovedInto(_bySize[size], atlas.Texture, place);
+            _inAtlas.Add(size);
+        }
+        _offered.Clear();
+    }
+
     public void LoadEverySize()
     {
         foreach (int size in Sizes) For(size);
@@ -72,8 +111,13 @@ internal sealed class RaylibFonts : IDisposable
 
     public void Dispose()
     {
-        foreach (Font font in _bySize.Values) Raylib_cs.Raylib.UnloadFont(font);
+        foreach ((int size, Font font) in _bySize)
+        {
+            if (_inAtlas.Contains(size)) RaylibGlyphs.Unload(font);
+            else Raylib_cs.Raylib.UnloadFont(font);
+        }
         _bySize.Clear();
+        _measured.Clear();
         // The sizes never drawn still hold their images; the uploaded ones hold nothing any more.
         foreach (Task<FontAtlasImage?> rasterising in _rasterising.Values) rasterising.Result?.Dispose();
         _rasterising.Clear();

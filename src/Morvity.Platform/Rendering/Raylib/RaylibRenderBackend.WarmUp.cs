@@ -34,9 +34,13 @@ public sealed partial class RaylibRenderBackend
     /// <summary>True once the prepared pictures are up and every new kind among their textures has been drawn.</summary>
     public bool FinishPreparing()
     {
+        // The font's sizes rasterised during the splash join the atlas before it closes.
+        if (!_fontsOffered) _fonts.OfferTo(_textures.Atlas);
+        _fontsOffered = true;
         if (!_textures.FinishPreparing(_framesSubmitted)) return false;
         if (!_texturesUp)
         {
+            _fonts.TakeFromAtlas(_textures.Atlas);
             // Drawn from the textures as they now stay: the line's and the capture's first uses too.
             _texturesUp = true;
             _warmUpSteps.Enqueue(() => WarmDraw(() => DrawWorld(WarmUpLine, Vector2.Zero, 1f)));

@@ -17,6 +17,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, ITextMeasurer,
     private Vector2[] _linePoints = new Vector2[64];
     private float[] _lineHalfWidths = new float[64];
     private int _framesSubmitted;
+    private bool _fontsOffered;
 
     public RaylibRenderBackend(string? fontPath)
     {
@@ -87,7 +88,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, ITextMeasurer,
     public float MeasureWidth(string text, float pixelHeight)
     {
         if (text.Length == 0 || pixelHeight <= 0f) return 0f;
-        return RL.MeasureTextEx(_fonts.For(pixelHeight), text, pixelHeight, LetterSpacing(pixelHeight)).X;
+        return _fonts.Measure(_fonts.For(pixelHeight), text, pixelHeight, LetterSpacing(pixelHeight)).X;
     }
 
     public void Dispose()
@@ -235,18 +236,33 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, ITextMeasurer,
         SubmitTriangles(_lineTriangles, ToRaylib(c.Color));
     }
 
-    // One draw for the whole line; split only where raylib's batch would fill, which flushes it anyway.
+    // One draw for the whole line; split only where raylib's batch would fill, which flushes it anyway. Each
+    // triangle goes out as a quad with its last corner twice, textured with the white of the shapes texture
+    // (a corner of the atlas once it is up), so the line joins the sprites' draw instead of starting its own.
     private static void SubmitTriangles(List<Vector2> triangles, Raylib_cs.Color color)
     {
+        Texture2D shapes = RL.GetShapesTexture();
+        Rectangle white = RL.GetShapesTextureRectangle();
+        float u = (white.X + white.Width / 2f) / shapes.Width, v = (white.Y + white.Height / 2f) / shapes.Height;
         const int chunk = 3 * 1024;
         for (int startAt = 0; startAt < triangles.Count; startAt += chunk)
         {
             int end = Math.Min(triangles.Count, startAt + chunk);
-            Rlgl.CheckRenderBatchLimit(end - startAt);
-            Rlgl.Begin(DrawMode.Triangles);
+            Rlgl.SetTexture(shapes.Id);
+            Rlgl.CheckRenderBatchLimit((end - startAt) / 3 * 4);
+            Rlgl.Begin(DrawMode.Quads);
             Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            for (int i = startAt; i < end; i++) Rlgl.Vertex2f(triangles[i].X, triangles[i].Y);
+            Rlgl.Normal3f(0f, 0f, 1f);
+            Rlgl.TexCoord2f(u, v);
+            for (int i = startAt; i + 2 < end; i += 3)
+            {
+                Rlgl.Vertex2f(triangles[i].X, triangles[i].Y);
+                Rlgl.Vertex2f(triangles[i + 1].X, triangles[i + 1].Y);
+                Rlgl.Vertex2f(triangles[i + 2].X, triangles[i + 2].Y);
+                Rlgl.Vertex2f(triangles[i + 2].X, triangles[i + 2].Y);
+            }
             Rlgl.End();
+            Rlgl.SetTexture(0);
         }
     }
 
@@ -279,7 +295,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, ITextMeasurer,
         Font font = _fonts.For(height);
         Counters.UseTexture(font.Texture.Id);
         float spacing = LetterSpacing(height);
-        Vector2 measured = RL.MeasureTextEx(font, c.Text!, height, spacing);
+        Vector2 measured = _fonts.Measure(font, c.Text!, height, spacing);
         float x = c.Align switch
         {
             TextAlign.Left => anchor.X,
