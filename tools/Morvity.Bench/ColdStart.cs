@@ -19,17 +19,19 @@ internal static partial class ColdStart
     public const string BareLine = "bare-window-first-frame-seconds";
 
     /// <summary>Prints every run and the medians, fresh and kept; exit code 1 when a start gave no figure.</summary>
-    public static int Run(int runs)
+    public static int Run(int runs, string? gamePath)
     {
-        (List<double> game, List<double> bare) fresh = Measure(runs, freshFolders: true);
-        (List<double> game, List<double> bare) kept = Measure(runs, freshFolders: false);
+        string path = gamePath ?? GameBuildOutput();
+        Console.WriteLine($"game: {path}");
+        (List<double> game, List<double> bare) fresh = Measure(runs, freshFolders: true, path);
+        (List<double> game, List<double> bare) kept = Measure(runs, freshFolders: false, path);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"cold start to the first splash frame, median of {runs}: fresh data folders {Median(fresh.game):0.000} s (bare window {Median(fresh.bare):0.000} s), kept data folders {Median(kept.game):0.000} s (bare window {Median(kept.bare):0.000} s)"));
         return fresh.game.Count == runs && kept.game.Count == runs ? 0 : 1;
     }
 
     /// <summary>The game and the bare window in turn, each start with fresh folders or all in one kept set.</summary>
-    public static (List<double> game, List<double> bare) Measure(int runs, bool freshFolders)
+    public static (List<double> game, List<double> bare) Measure(int runs, bool freshFolders, string gamePath)
     {
         string root = Directory.CreateTempSubdirectory("morvity-cold-start-").FullName;
         try
@@ -39,14 +41,14 @@ internal static partial class ColdStart
             if (!freshFolders)
             {
                 // The kept folders have seen a first run, as a player's have.
-                StartGame(Path.Combine(root, "kept"));
+                StartGame(gamePath, Path.Combine(root, "kept"));
                 StartBare(Path.Combine(root, "kept-bare"));
             }
             for (int i = 0; i < runs; i++)
             {
                 string folders = freshFolders ? Path.Combine(root, $"run{i}") : Path.Combine(root, "kept");
                 string bareFolders = freshFolders ? Path.Combine(root, $"bare{i}") : Path.Combine(root, "kept-bare");
-                if (StartGame(folders) is { } g) game.Add(g);
+                if (StartGame(gamePath, folders) is { } g) game.Add(g);
                 if (StartBare(bareFolders) is { } b) bare.Add(b);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"{(freshFolders ? "fresh" : "kept")} run {i + 1}: game {Show(game, i)}, bare window {Show(bare, i)}"));
@@ -59,9 +61,22 @@ internal static partial class ColdStart
         }
     }
 
-    private static double? StartGame(string folders) =>
-        FirstNumberAfter(Start(folders, Path.Combine(AppContext.BaseDirectory, "Morvity.dll"), WindowHost.QuitAfterFirstFrameSwitch),
-            FirstFrameLine());
+    /// <summary>
+    /// The game as "dotnet run" starts it: its own build output, of the configuration this benchmark was built
+    /// in, not the copy beside the benchmark (whose other assemblies are not compiled ahead of time).
+    /// </summary>
+    public static string GameBuildOutput()
+    {
+        string here = AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar);
+        string build = Path.Combine(Path.GetFileName(Path.GetDirectoryName(here)!), Path.GetFileName(here));
+        for (DirectoryInfo? folder = new(here); folder != null; folder = folder.Parent)
+            if (File.Exists(Path.Combine(folder.FullName, "Morvity.sln")))
+                return Path.Combine(folder.FullName, "src", "Morvity", "bin", build, "Morvity.dll");
+        throw new InvalidOperationException($"no Morvity.sln above {here}: give the game's Morvity.dll");
+    }
+
+    private static double? StartGame(string game, string folders) =>
+        FirstNumberAfter(Start(folders, game, WindowHost.QuitAfterFirstFrameSwitch), FirstFrameLine());
 
     private static double? StartBare(string folders) =>
         FirstNumberAfter(Start(folders, typeof(ColdStart).Assembly.Location, BareWindow.Flag, "1"), BareLineText());

@@ -11,12 +11,12 @@ using Morvity.Templates;
 // --no-ui measures the driving frames with the interface switched off, to see its share.
 // --window plays a scripted session in the real window (a display is needed) against a bare raylib window;
 // --window --no-warm-up does it without the engine that warms the runtime up during the splash.
-// --cold-start [N] starts the game N times to its first splash frame, fresh and with kept data folders.
+// --cold-start [N [GAME.dll]] starts the game N times to its first splash frame, fresh and with kept data folders.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 if (args.Contains("--window")) return WindowBench.Run(warmUp: !args.Contains(WindowBench.NoWarmUpFlag));
 if (args.Length >= 1 && args[0] == ColdStart.Flag)
-    return ColdStart.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5);
+    return ColdStart.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5, args.ElementAtOrDefault(2));
 if (args.Length == 2 && args[0] == BareWindow.Flag) return BareWindow.Run(int.Parse(args[1], CultureInfo.InvariantCulture));
 if (args.Contains("--fresh"))
 {

@@ -14,6 +14,8 @@ internal static class WindowBench
     /// <summary>Without the warm-up engine the splash plays no unseen level: what that engine costs in memory and frames.</summary>
     public const string NoWarmUpFlag = "--no-warm-up";
 
+    private const int ColdStartRuns = 3;
+
     public static int Run(bool warmUp)
     {
         string root = Directory.CreateTempSubdirectory("morvity-window-bench-").FullName;
@@ -34,7 +36,9 @@ internal static class WindowBench
             host.Run(SplashScene.BuildIndex);
             long peakKiB = MemoryPeak.OwnKiB();
             (long barePeakKiB, double bareWorstMicros) = RunBareWindow(recorder.Frames.Count);
-            WindowReport.Print(recorder, peakKiB, barePeakKiB, bareWorstMicros);
+            // The game's own start, not this process's: the real game to its first frame, fresh folders, against a bare window.
+            (List<double> game, List<double> bare) cold = ColdStart.Measure(ColdStartRuns, freshFolders: true, ColdStart.GameBuildOutput());
+            WindowReport.Print(recorder, peakKiB, barePeakKiB, bareWorstMicros, (Stats.Of(cold.game).Median, Stats.Of(cold.bare).Median));
             return recorder.Failure == null ? 0 : 1;
         }
         finally

@@ -7,12 +7,13 @@ internal static class WindowReport
 {
     private const int SlowFramesAfterSplash = 8;
 
-    public static void Print(WindowRecorder recorder, long peakKiB, long barePeakKiB, double bareWorstMicros)
+    /// <param name="coldStart">Seconds from the real game's process start to its first frame, and a bare window's, fresh data folders (medians).</param>
+    public static void Print(WindowRecorder recorder, long peakKiB, long barePeakKiB, double bareWorstMicros, (double game, double bare) coldStart)
     {
         List<WindowFrame> frames = recorder.Frames;
         if (recorder.Failure != null) Console.WriteLine($"SESSION ENDED EARLY: {recorder.Failure}");
         List<WindowFrame> later = frames.Skip(1).ToList();
-        Console.WriteLine($"frames: {frames.Count}, first frame {recorder.FirstFrameSeconds:0.00} s after the process started");
+        Console.WriteLine($"frames: {frames.Count}, first frame {recorder.FirstFrameSeconds:0.00} s after this benchmark's process started");
         Console.WriteLine($"engine work per frame: {Stats.Of(later.Select(f => f.EngineMicros).ToList())}");
         Console.WriteLine($"draw submission per frame: {Stats.Of(later.Select(f => f.SubmitMicros).ToList())}");
         Console.WriteLine($"whole frame: {Stats.Of(later.Select(f => f.TotalMicros).ToList())}");
@@ -33,7 +34,7 @@ internal static class WindowReport
         double worst = later.Count > 0 ? later.Max(f => f.TotalMicros) : 0;
         double worstPlaying = afterSplash.Count > 0 ? afterSplash.Max(f => f.TotalMicros) : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"window: worst frame after the first {worst / 1000:0.0} ms, after the splash {worstPlaying / 1000:0.0} ms (bare window {bareWorstMicros / 1000:0.0} ms), uploads after the splash {uploads}, font rasterisations after the splash {fonts}, batches per driving frame {batches.Median:0}, peak RSS ratio {ratio:0.00}, first frame {recorder.FirstFrameSeconds:0.00} s"));
+            $"window: worst frame after the first {worst / 1000:0.0} ms, after the splash {worstPlaying / 1000:0.0} ms (bare window {bareWorstMicros / 1000:0.0} ms), uploads after the splash {uploads}, font rasterisations after the splash {fonts}, batches per driving frame {batches.Median:0}, peak RSS ratio {ratio:0.00}, first frame {coldStart.game:0.00} s (bare window {coldStart.bare:0.00} s)"));
     }
 
     private static double Median(List<WindowFrame> frames, Func<WindowFrame, int> figure) =>
