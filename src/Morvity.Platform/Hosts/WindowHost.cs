@@ -58,6 +58,8 @@ public sealed partial class WindowHost
         OpenWindow();
         (Engine madeEngine, RaylibRenderBackend madeBackend) = making.GetAwaiter().GetResult();
         using Engine engine = madeEngine;
+        // A frame that changed progress must not wait for the disk's flushes.
+        engine.Store.WriteInBackground();
         using RaylibRenderBackend backend = madeBackend;
         engine.MakeCurrent();
         RestoreGeometry();

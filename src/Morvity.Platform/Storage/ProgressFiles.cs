@@ -32,7 +32,11 @@ internal sealed class ProgressFiles
         BackupPath = MainPath + ".bak";
         TemporaryPath = MainPath + ".tmp";
         _log = log;
+        Report = log.Write;
     }
+
+    /// <summary>Where writing reports what it met; the log, unless writes run on another thread.</summary>
+    public Action<LogLevel, string> Report { get; set; }
 
     public string Folder { get; }
 
@@ -107,7 +111,7 @@ internal sealed class ProgressFiles
             string outcome = SetAside(path);
             if (Directory.Exists(path) && path == BackupPath) outcome += "; writing without a backup";
             if (_reportedObstacles.Add(path))
-                _log.Write(LogLevel.Warning, $"a folder was in the way of the progress file {path}; {outcome}");
+                Report(LogLevel.Warning, $"a folder was in the way of the progress file {path}; {outcome}");
         }
         if (!Directory.Exists(TemporaryPath)) File.Delete(TemporaryPath);
     }
@@ -148,7 +152,7 @@ internal sealed class ProgressFiles
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // The write failure is what gets reported; the next load removes the leftover anyway.
-            _log.Write(LogLevel.Debug, $"progress file {TemporaryPath} left behind: {ex.Message}");
+            Report(LogLevel.Debug, $"progress file {TemporaryPath} left behind: {ex.Message}");
         }
     }
 

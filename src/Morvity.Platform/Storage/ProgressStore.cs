@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Morvity.Platform.Diagnostics;
 
 namespace Morvity.Platform.Storage;
@@ -7,7 +8,8 @@ namespace Morvity.Platform.Storage;
 /// keys, one value per key. Writes are visible at once and reach the disk at the next
 /// <see cref="PersistIfChanged"/> (the end of the frame) or <see cref="Save"/>, in one file write however
 /// many keys changed. Bad files and failing disks are logged, never thrown: play goes on.
-/// Used from the engine's thread only.
+/// Used from the engine's thread only; with <see cref="WriteInBackground"/> the end-of-frame writes go
+/// to a worker thread, and <see cref="Save"/> still returns only once the state is on the disk.
 /// </summary>
 public sealed class ProgressStore
 {
@@ -15,6 +17,8 @@ public sealed class ProgressStore
     private readonly ProgressFiles _files;
     private readonly LogSink _log;
     private bool _writeFailing;
+    private ProgressWriter? _background;
+    private readonly ConcurrentQueue<(LogLevel level, string text)> _writeNotes = new();
 
     /// <summary>Loads the store kept in <paramref name="folder"/>, creating the folder when missing.</summary>
     public ProgressStore(string folder, LogSink log)
@@ -72,28 +76,79 @@ public sealed class ProgressStore
         return _contents.Ints.ContainsKey(key) || _contents.Texts.ContainsKey(key);
     }
 
+    /// <summary>
+    /// From now on the end-of-frame writes are made on a worker thread, so a frame never waits for the
+    /// disk. A write that fails is logged and retried at the next frame end, as before.
+    /// </summary>
+    public void WriteInBackground()
+    {
+        if (_background != null) return;
+        _background = new ProgressWriter(_files.Write);
+        _files.Report = (level, text) => _writeNotes.Enqueue((level, text));
+    }
+
     /// <summary>Writes the current state to disk now, when anything changed since the last write.</summary>
-    public void Save() => PersistIfChanged();
+    public void Save()
+    {
+        _background?.WaitUntilIdle();
+        TakeBackgroundOutcome();
+        Persist(inBackground: false);
+    }
 
     /// <summary>The frame loop's end-of-frame hook: one write when anything changed, else nothing.</summary>
     public void PersistIfChanged()
     {
+        TakeBackgroundOutcome();
+        Persist(inBackground: _background != null);
+    }
+
+    private void Persist(bool inBackground)
+    {
         if (!HasUnsavedChanges) return;
+        byte[] bytes = ProgressFileFormat.Encode(_contents);
+        if (inBackground)
+        {
+            _background!.Submit(bytes);
+            HasUnsavedChanges = false;
+            return;
+        }
         try
         {
-            _files.Write(ProgressFileFormat.Encode(_contents));
+            _files.Write(bytes);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // Retried at every frame end; reported once until a write succeeds again.
-            if (!_writeFailing)
-                _log.Write(LogLevel.Error, $"progress file {FilePath} cannot be written ({ex.Message}); progress is kept in memory and saving is retried");
-            _writeFailing = true;
+            WriteFailed(ex.Message);
             return;
         }
+        HasUnsavedChanges = false;
+        Written(1);
+    }
+
+    /// <summary>On the engine's thread: logs what the worker's writes met, and marks a failed state unsaved again.</summary>
+    private void TakeBackgroundOutcome()
+    {
+        if (_background == null) return;
+        while (_writeNotes.TryDequeue(out var note)) _log.Write(note.level, note.text);
+        (int written, string? failure) = _background.TakeOutcome();
+        if (written > 0) Written(written);
+        if (failure == null) return;
+        WriteFailed(failure);
+        HasUnsavedChanges = true;
+    }
+
+    private void WriteFailed(string reason)
+    {
+        // Retried at every frame end; reported once until a write succeeds again.
+        if (!_writeFailing)
+            _log.Write(LogLevel.Error, $"progress file {FilePath} cannot be written ({reason}); progress is kept in memory and saving is retried");
+        _writeFailing = true;
+    }
+
+    private void Written(int writes)
+    {
         if (_writeFailing) _log.Write(LogLevel.Info, $"progress file {FilePath} is written again");
         _writeFailing = false;
-        HasUnsavedChanges = false;
-        WritesToDisk++;
+        WritesToDisk += writes;
     }
 }

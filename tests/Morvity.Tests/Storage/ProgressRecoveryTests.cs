@@ -150,6 +150,43 @@ public sealed class ProgressRecoveryTests : IDisposable
         Assert.Equal(6, Open().GetInt("current level"));
     }
 
+    [Fact]
+    public void WritingOnAWorkerKeepsEveryStateAndReportsAFailingDiskOnceOnTheEnginesThread()
+    {
+        var store = Open();
+        store.WriteInBackground();
+        for (int frame = 1; frame <= 5; frame++)
+        {
+            store.SetInt("current level", frame);
+            store.PersistIfChanged();
+        }
+        store.Save();
+        Assert.Equal(5, Open().GetInt("current level"));
+        Assert.InRange(store.WritesToDisk, 1, 5);
+
+        Directory.Delete(_folder.StoreFolder, recursive: true);
+        File.WriteAllText(_folder.StoreFolder, "in the way");
+        int before = store.WritesToDisk;
+        store.SetInt("current level", 6);
+        store.PersistIfChanged();
+        store.Save();
+        store.PersistIfChanged();
+        store.Save();
+
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Equal(before, store.WritesToDisk);
+        var error = Assert.Single(_log.Entries, e => e.Level == LogLevel.Error);
+        Assert.Contains(_folder.MainFile, error.Text);
+
+        File.Delete(_folder.StoreFolder);
+        store.PersistIfChanged();
+        store.Save();
+
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Equal(6, Open().GetInt("current level"));
+        Assert.Contains(_log.Entries, e => e.Text.EndsWith("is written again", StringComparison.Ordinal));
+    }
+
     private ProgressStore Open() => new(_folder.StoreFolder, _log);
 
     private static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);
