@@ -55,17 +55,14 @@ public sealed class DrawList
         Screen.Clear();
     }
 
-    public void Sprite(Picture picture, Vector2 center, Vector2 size, float rotation, Color tint, bool flipX = false, bool flipY = false)
+    public void Sprite(Picture picture, Vector2 center, Vector2 size, float rotation, Color tint, bool flipX = false, bool flipY = false) =>
+        World.Add(SpriteCommand(picture, center, size, rotation, tint, flipX, flipY));
+
+    /// <summary>A world sprite's command, for a renderer that keeps it while nothing about it changes.</summary>
+    public static DrawCommand SpriteCommand(Picture picture, Vector2 center, Vector2 size, float rotation, Color tint, bool flipX = false, bool flipY = false) => new()
     {
-        ref DrawCommand c = ref Append(World, DrawKind.Sprite);
-        c.Picture = picture;
-        c.Center = center;
-        c.Size = size;
-        c.Rotation = rotation;
-        c.Color = tint;
-        c.FlipX = flipX;
-        c.FlipY = flipY;
-    }
+        Kind = DrawKind.Sprite, Picture = picture, Center = center, Size = size, Rotation = rotation, Color = tint, FlipX = flipX, FlipY = flipY,
+    };
 
     /// <summary>The points are read when the frame is drawn, so pass an array nobody changes before then.</summary>
     public void Polyline(Vector2[] points, int count, float startWidth, float endWidth, Color color, float dashLength = 0f)
