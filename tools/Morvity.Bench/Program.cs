@@ -8,7 +8,8 @@ using Morvity.Templates;
 
 // Measures the frame loop: frame work and bare physics of the heaviest level while the vehicle drives,
 // the level build, and (with --fresh) the worst frame of level 1's first three seconds in a new process.
-// --no-ui measures the driving frames with the interface switched off, to see its share.
+// --no-ui measures the driving frames with the interface switched off, to see its share; --compose also
+// measures them with the draw lists built, as the window builds them.
 // --window plays a scripted session in the real window (a display is needed) against a bare raylib window;
 // --window --no-warm-up does it without the engine that warms the runtime up during the splash.
 // --cold-start [N [GAME.dll]] starts the game N times to its first splash frame, fresh and with kept data folders.
@@ -63,26 +64,46 @@ for (int round = 0; round < 20; round++)
     }
 Console.WriteLine($"level build (scene switch, build and first frame): {Stats.Of(builds)}");
 
-var frameWork = new List<double>();
-var physicsPart = new List<double>();
-for (int round = 0; round < 10; round++)
-{
-    using var level = new BenchLevel(heaviest, settings);
-    level.DrawHint();
-    if (args.Contains("--no-ui")) foreach (var c in Morvity.Platform.Scenes.GameObject.FindObjectsOfType<Morvity.Platform.UI.Canvas>()) c.gameObject.SetActive(false);
-    var watch = new Stopwatch();
-    // The frames while the vehicle drives, up to the goal: the physics part is timed inside the same frames.
-    for (int i = 0; i < 150; i++)
-    {
-        watch.Restart();
-        level.Host.RunFrame();
-        frameWork.Add(watch.Elapsed.TotalMicroseconds);
-        physicsPart.Add(level.Host.Engine.LastFramePhysicsTime.TotalMicroseconds);
-    }
-}
+(Stats frameWork, Stats physicsPart, Stats composing) = MeasureDriving(composeDrawLists: false);
 Console.WriteLine($"heaviest level: {heaviest} ({bodies} bodies)");
-Console.WriteLine($"frame work while driving (updates and physics; headless builds no draw list): {Stats.Of(frameWork)}");
-Console.WriteLine($"physics step and contacts within those frames: {Stats.Of(physicsPart)}");
-double workRatio = Stats.Of(frameWork).Median / Math.Max(Stats.Of(physicsPart).Median, 1e-3);
+Console.WriteLine($"frame work while driving (updates and physics; headless builds no draw list): {frameWork}");
+Console.WriteLine($"physics step and contacts within those frames: {physicsPart}");
+double workRatio = frameWork.Median / Math.Max(physicsPart.Median, 1e-3);
+if (args.Contains("--compose"))
+{
+    // As in the window: the draw lists are built each frame (and dropped), to weigh what composing costs.
+    (Stats composedWork, Stats composedPhysics, composing) = MeasureDriving(composeDrawLists: true);
+    Console.WriteLine($"with draw lists composed: frame work / physics step {composedWork.Median / Math.Max(composedPhysics.Median, 1e-3):0.00} (medians), composing {composing}");
+}
 Console.WriteLine($"headless: frame work / physics step {workRatio:0.00} (medians), level build median {Stats.Of(builds).Median / 1000:0.00} ms");
 return 0;
+
+(Stats work, Stats physics, Stats compose) MeasureDriving(bool composeDrawLists)
+{
+    var frameWork = new List<double>();
+    var physicsPart = new List<double>();
+    var composePart = new List<double>();
+    var phases = new Morvity.Platform.Hosts.FramePhaseTimes();
+    for (int round = 0; round < 10; round++)
+    {
+        using var level = new BenchLevel(heaviest, settings);
+        if (composeDrawLists)
+        {
+            level.Host.Engine.RenderBackend = new Morvity.Platform.Rendering.NullRenderBackend { DrawsFrames = true };
+            level.Host.Engine.PhaseTimes = phases;
+        }
+        level.DrawHint();
+        if (args.Contains("--no-ui")) foreach (var c in Morvity.Platform.Scenes.GameObject.FindObjectsOfType<Morvity.Platform.UI.Canvas>()) c.gameObject.SetActive(false);
+        var watch = new Stopwatch();
+        // The frames while the vehicle drives, up to the goal: the physics part is timed inside the same frames.
+        for (int i = 0; i < 150; i++)
+        {
+            watch.Restart();
+            level.Host.RunFrame();
+            frameWork.Add(watch.Elapsed.TotalMicroseconds);
+            physicsPart.Add(level.Host.Engine.LastFramePhysicsTime.TotalMicroseconds);
+            composePart.Add(phases[Morvity.Platform.Hosts.FramePhase.Compose].TotalMicroseconds);
+        }
+    }
+    return (Stats.Of(frameWork), Stats.Of(physicsPart), Stats.Of(composePart));
+}

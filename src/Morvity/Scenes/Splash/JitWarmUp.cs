@@ -1,6 +1,7 @@
 using Morvity.Game.Level;
 using Morvity.Game.Level.Loading;
 using Morvity.Platform.Hosts;
+using Morvity.Platform.Rendering;
 using Morvity.Templates;
 
 namespace Morvity.Scenes;
@@ -57,6 +58,8 @@ public static class JitWarmUp
                        GameSetup.RegisterScenes(engine);
                    }))
             {
+                // Frames are composed and dropped, so the code that builds the draw lists is compiled too.
+                host.Engine.RenderBackend = new NullRenderBackend { DrawsFrames = true };
                 host.LoadScene(MenuScene.BuildIndex);
                 host.RunFrames(3);
                 host.LoadScene(LevelScene.BuildIndex);
