@@ -18,10 +18,11 @@ public sealed partial class WindowHost
 
     private string GeometryFile => Path.Combine(_options.DataFolder, GeometryFileName);
 
-    private void RestoreGeometry()
+    /// <summary>The place saved by the last run, if any; reading it needs no window.</summary>
+    private WindowGeometry? ReadSavedGeometry() => File.Exists(GeometryFile) ? ReadGeometry(GeometryFile) : null;
+
+    private static void RestoreGeometry(WindowGeometry? saved)
     {
-        if (!File.Exists(GeometryFile)) return;
-        WindowGeometry? saved = ReadGeometry(GeometryFile);
         if (saved == null) return;
         int monitor = RL.GetCurrentMonitor();
         int screenWidth = RL.GetMonitorWidth(monitor), screenHeight = RL.GetMonitorHeight(monitor);

@@ -47,22 +47,22 @@ public sealed partial class WindowHost
     /// <summary>Opens the window, plays from the given scene until closed, and returns the exit code.</summary>
     public int Run(int firstScene)
     {
-        // Opening the window is the longest wait of the start, and neither the engine nor the backend needs
-        // it to be made: a thread of their own makes them meanwhile (the backend starts rasterising the font
-        // at once), the backend after the engine so that what it logs reaches the engine's log.
-        Task<(Engine, RaylibRenderBackend)> making = Task.Factory.StartNew(
-            () => (new Engine(_options), new RaylibRenderBackend(_fontPath)),
+        // Opening the window is the longest wait of the start, and neither the engine, the backend nor the
+        // saved window place needs it: a thread of their own makes them meanwhile (the backend starts
+        // rasterising the font at once), the engine first so that what the others log reaches its log.
+        Task<(Engine, RaylibRenderBackend, WindowGeometry?)> making = Task.Factory.StartNew(
+            () => (new Engine(_options), new RaylibRenderBackend(_fontPath), ReadSavedGeometry()),
             CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         OpenWindow();
-        (Engine madeEngine, RaylibRenderBackend madeBackend) = making.GetAwaiter().GetResult();
+        (Engine madeEngine, RaylibRenderBackend madeBackend, WindowGeometry? savedGeometry) = making.GetAwaiter().GetResult();
         using Engine engine = madeEngine;
         // A frame that changed progress must not wait for the disk's flushes.
         engine.Store.WriteInBackground();
         using RaylibRenderBackend backend = madeBackend;
         engine.MakeCurrent();
-        RestoreGeometry();
+        RestoreGeometry(savedGeometry);
         engine.RenderBackend = backend;
         engine.Clipboard = new RaylibClipboard();
         _install(engine);
