@@ -53,13 +53,11 @@ public static class RankArt
         return GamePictures.Get(BadgeName(Math.Clamp(rank, 0, RankCount - 1)));
     }
 
-    /// <summary>All badges, rank 0 first, made now; side by side, since each is painted on its own canvas.</summary>
+    /// <summary>All badges, rank 0 first; each is painted when first drawn.</summary>
     public static Picture[] AllBadges()
     {
         EnsureRegistered();
-        var badges = new Picture[RankCount];
-        Parallel.For(0, RankCount, rank => badges[rank] = GamePictures.Get(BadgeName(rank)));
-        return badges;
+        return Enumerable.Range(0, RankCount).Select(rank => GamePictures.Get(BadgeName(rank))).ToArray();
     }
 
     /// <summary>The last badge is added last, so once it is there they all are, whichever thread added them.</summary>
