@@ -16,6 +16,8 @@ internal sealed class WindowRecorder : IWindowFrameObserver
 
     public List<WindowFrame> Frames { get; } = new();
 
+    public MemoryStages Memory { get; } = new();
+
     /// <summary>Seconds from the process start to the end of the first frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
@@ -34,6 +36,7 @@ internal sealed class WindowRecorder : IWindowFrameObserver
     public void AfterFrame(Engine engine, long frameTicks, DrawCounters drawing)
     {
         if (Frames.Count == 0) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        Memory.FrameOf(_session.Step);
         double submit = Stopwatch.GetElapsedTime(0, drawing.SubmitTicks).TotalMicroseconds;
         double frame = Stopwatch.GetElapsedTime(0, frameTicks).TotalMicroseconds;
         Frames.Add(new WindowFrame(Frames.Count, _session.Step, _session.Driving, frame - submit, submit,

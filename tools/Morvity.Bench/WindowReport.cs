@@ -31,6 +31,7 @@ internal static class WindowReport
             $"level {WindowSession.HeavyLevel} driving frames: {driving.Count}, batches median {batches.Median:0} worst {batches.Worst:0}, texture switches median {Median(driving, f => f.TextureSwitches):0}, shader pairs median {Median(driving, f => f.ShaderPairs):0}, line segments median {Median(driving, f => f.LineSegments):0}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"level {WindowSession.HeavyLevel} driving frames: engine work median {Stats.Of(driving.Select(f => f.EngineMicros).ToList()).Median:0} µs, of it composing the draw list {Stats.Of(driving.Select(f => f.Causes.ComposeMicros).ToList()).Median:0} µs"));
+        recorder.Memory.Print();
         double ratio = barePeakKiB > 0 ? (double)peakKiB / barePeakKiB : 0;
         Console.WriteLine($"peak RSS: game {peakKiB / 1024.0:0.0} MiB, bare window {barePeakKiB / 1024.0:0.0} MiB, ratio {ratio:0.00}");
         double worst = later.Count > 0 ? later.Max(f => f.TotalMicros) : 0;

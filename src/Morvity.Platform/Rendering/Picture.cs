@@ -3,6 +3,8 @@ namespace Morvity.Platform.Rendering;
 /// <summary>
 /// A picture held in memory: 8-bit RGBA pixels, row-major with row 0 the top row, as a PNG stores them.
 /// The backend caches it as a texture by <see cref="id"/> and re-uploads when <see cref="version"/> changes.
+/// A painted picture lets its pixels go once a texture holds them (<see cref="ReleasePixels"/>) and paints
+/// them again should anything read them later, so the game's art is not kept twice.
 /// </summary>
 public sealed class Picture
 {
@@ -10,8 +12,9 @@ public sealed class Picture
     private static int _unitsVersion;
     private float _pixelsPerUnit = 100f;
     private Color[]? _pixels;
-    private Func<Color[]>? _paint;
+    private readonly Func<Color[]>? _paint;
     private readonly Lock? _painting;
+    private bool _released, _edited;
 
     /// <summary>A picture of one colour.</summary>
     public Picture(int width, int height, Color fill, string name = "")
@@ -56,8 +59,14 @@ public sealed class Picture
     /// <summary>Row-major, row 0 at the top. Call <see cref="MarkChanged"/> after editing.</summary>
     public Color[] pixels => Volatile.Read(ref _pixels) ?? Paint();
 
-    /// <summary>False while a picture made with a painter has not been painted yet.</summary>
-    public bool isPainted => Volatile.Read(ref _pixels) != null;
+    /// <summary>False while a picture made with a painter has not been painted yet; still true once its pixels are released.</summary>
+    public bool isPainted => Volatile.Read(ref _pixels) != null || _released;
+
+    /// <summary>Paints the pixels now, on this thread, unless they have been painted before (and perhaps released since).</summary>
+    public void PaintAhead()
+    {
+        if (!isPainted) _ = pixels;
+    }
 
     public string name { get; set; }
 
@@ -89,8 +98,28 @@ public sealed class Picture
     /// <summary>Moves on whenever any picture's pixels per unit change, so sizes worked out from them are redone.</summary>
     internal static int UnitsVersion => Volatile.Read(ref _unitsVersion);
 
-    /// <summary>Declares the pixels edited, so textures made from this picture are refreshed.</summary>
-    public void MarkChanged() => version++;
+    /// <summary>Declares the pixels edited, so textures made from this picture are refreshed. Edited pixels are never released.</summary>
+    public void MarkChanged()
+    {
+        _edited = true;
+        version++;
+    }
+
+    /// <summary>
+    /// Told by whatever now holds a copy of the pixels (a texture, an atlas page): a painted picture lets its
+    /// pixels go, to be painted again only if something reads them. Pictures made from pixels, and edited
+    /// ones, keep theirs: nothing could make them again.
+    /// </summary>
+    public void ReleasePixels()
+    {
+        if (_paint == null) return;
+        lock (_painting!)
+        {
+            if (_edited || _pixels == null) return;
+            Volatile.Write(ref _pixels, null);
+            _released = true;
+        }
+    }
 
     // y = 0 is the bottom row: level pictures are read bottom-up, like world coordinates.
     public Color GetPixel(int x, int y) => pixels[BottomUpIndex(x, y)];
@@ -108,12 +137,12 @@ public sealed class Picture
         lock (_painting!)
         {
             if (_pixels != null) return _pixels;
+            // Something reads the pixels after they went to a texture; painting them again costs time, not memory.
+            if (_released) Diagnostics.Debug.LogVerbose($"{this} is painted again: its pixels are read after its upload");
             Color[] painted = _paint!();
             if (painted.Length != width * height)
                 throw new InvalidOperationException($"the painter of \"{name}\" gave {painted.Length} pixels for a {width}x{height} picture");
             Volatile.Write(ref _pixels, painted);
-            // What the painter holds on to (shapes, source pictures) is not needed again.
-            _paint = null;
             return painted;
         }
     }

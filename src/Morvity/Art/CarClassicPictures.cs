@@ -39,7 +39,7 @@ public static class CarClassicPictures
         GamePictures.Register(Icon, PaintIcon);
     }
 
-    private static Picture PaintBodyPicture()
+    internal static Picture PaintBodyPicture()
     {
         Vector2 size = (BodyMax - BodyMin) * PixelsPerUnit;
         var canvas = new Canvas((int)MathF.Round(size.X), (int)MathF.Round(size.Y));
@@ -48,7 +48,7 @@ public static class CarClassicPictures
         return canvas.ToPicture(PixelsPerUnit);
     }
 
-    private static Picture PaintWheelPicture()
+    internal static Picture PaintWheelPicture()
     {
         int side = (int)MathF.Round(2f * WheelRadius * PixelsPerUnit);
         var canvas = new Canvas(side, side);

@@ -69,7 +69,7 @@ public static class GamePictures
     public static Picture Paint(string name)
     {
         Picture picture = Get(name);
-        _ = picture.pixels;
+        picture.PaintAhead();
         return picture;
     }
 

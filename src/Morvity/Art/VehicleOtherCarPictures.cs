@@ -13,13 +13,20 @@ public static class VehicleOtherCarPictures
 
     public static void Register()
     {
-        GamePictures.Register(Body, () => Recoloured(GamePictures.Get(CarClassicPictures.Body)));
-        GamePictures.Register(Wheel, () => Recoloured(GamePictures.Get(CarClassicPictures.Wheel)));
+        GamePictures.Register(Body, () => Recoloured(CarClassicPictures.PaintBodyPicture));
+        GamePictures.Register(Wheel, () => Recoloured(CarClassicPictures.PaintWheelPicture));
     }
 
-    /// <summary>A copy whose red-dominated pixels have red and blue swapped; greys, glass and yellows stay. Painted, like its source, when first read.</summary>
-    public static Picture Recoloured(Picture source) =>
-        new(source.width, source.height, () => Swapped(source.pixels)) { pixelsPerUnit = source.pixelsPerUnit };
+    /// <summary>
+    /// A copy whose red-dominated pixels have red and blue swapped; greys, glass and yellows stay. Painted,
+    /// like its source, when first read, from a source of its own: the classic car's pictures let their
+    /// pixels go once uploaded, and a source held here would keep its pixels for good.
+    /// </summary>
+    public static Picture Recoloured(Func<Picture> source)
+    {
+        Picture shape = source();
+        return new(shape.width, shape.height, () => Swapped(source().pixels)) { pixelsPerUnit = shape.pixelsPerUnit };
+    }
 
     private static Color[] Swapped(Color[] source)
     {

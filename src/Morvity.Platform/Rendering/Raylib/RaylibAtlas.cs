@@ -182,6 +182,8 @@ internal sealed unsafe class RaylibAtlas : IDisposable
         try
         {
             AtlasPixels.Compose(new Span<Color>(pixels, length), PageWidth, height, Padding, _entries);
+            // The page holds them now; should the upload fail, the pictures paint themselves again.
+            foreach ((Picture picture, _) in _entries) picture.ReleasePixels();
             return ((IntPtr)pixels, height);
         }
         catch

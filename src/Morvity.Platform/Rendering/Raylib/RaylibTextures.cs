@@ -64,6 +64,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
             {
                 Refill(entry.texture, picture);
                 _counters.Uploaded(picture.name);
+                picture.ReleasePixels();
                 _cache[picture.id] = entry with { version = picture.version };
                 return entry.texture;
             }
@@ -71,6 +72,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
         }
         Texture2D texture = Upload(picture);
         _counters.Uploaded(picture.name);
+        picture.ReleasePixels();
         _cache[picture.id] = (texture, picture.version, new WeakReference<Picture>(picture));
         return texture;
     }
