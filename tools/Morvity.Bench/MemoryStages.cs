@@ -2,15 +2,25 @@ using System.Globalization;
 
 namespace Morvity.Bench;
 
-/// <summary>The process's memory as each step of the window session begins, to see which step makes the peak.</summary>
+/// <summary>
+/// The process's memory through the window session: as each step begins, and the frames in which the
+/// peak rose most, to see what makes it.
+/// </summary>
 internal sealed class MemoryStages
 {
-    private readonly List<(string step, long rssKiB, long peakKiB, long heapBytes)> _stages = new();
+    private const int RisesShown = 4;
 
-    public void FrameOf(string step)
+    private readonly List<(string step, long rssKiB, long peakKiB, long heapBytes)> _stages = new();
+    private readonly List<(int frame, string step, long riseKiB)> _rises = new();
+    private long _lastPeakKiB;
+
+    /// <summary>Called after every frame, outside its timing.</summary>
+    public void AfterFrame(int frame, string step)
     {
-        if (_stages.Count > 0 && _stages[^1].step == step) return;
         (long rss, long peak) = MemoryPeak.Now();
+        if (peak > _lastPeakKiB && frame > 0) _rises.Add((frame, step, peak - _lastPeakKiB));
+        _lastPeakKiB = peak;
+        if (_stages.Count > 0 && _stages[^1].step == step) return;
         _stages.Add((step, rss, peak, GC.GetGCMemoryInfo().HeapSizeBytes));
     }
 
@@ -19,5 +29,7 @@ internal sealed class MemoryStages
         foreach ((string step, long rss, long peak, long heap) in _stages)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  memory as \"{step}\" begins: RSS {rss / 1024.0:0} MiB, peak {peak / 1024.0:0} MiB, managed heap {heap / 1048576.0:0} MiB"));
+        foreach ((int frame, string step, long rise) in _rises.OrderByDescending(r => r.riseKiB).Take(RisesShown).OrderBy(r => r.frame))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  peak memory rose {rise / 1024.0:0.0} MiB in frame {frame} ({step})"));
     }
 }

@@ -36,7 +36,6 @@ internal sealed class WindowRecorder : IWindowFrameObserver
     public void AfterFrame(Engine engine, long frameTicks, DrawCounters drawing)
     {
         if (Frames.Count == 0) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
-        Memory.FrameOf(_session.Step);
         double submit = Stopwatch.GetElapsedTime(0, drawing.SubmitTicks).TotalMicroseconds;
         double frame = Stopwatch.GetElapsedTime(0, frameTicks).TotalMicroseconds;
         Frames.Add(new WindowFrame(Frames.Count, _session.Step, _session.Driving, frame - submit, submit,
@@ -44,6 +43,7 @@ internal sealed class WindowRecorder : IWindowFrameObserver
         {
             Causes = Causes(drawing),
         });
+        Memory.AfterFrame(Frames.Count - 1, _session.Step);
     }
 
     private FrameCauses Causes(DrawCounters drawing)

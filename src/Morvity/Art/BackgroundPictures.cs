@@ -47,7 +47,11 @@ public static class BackgroundPictures
         var canvas = new Canvas(Width, Height);
         canvas.ViewRegion(Vector2.Zero, new Vector2(Width, Height));
         paint(canvas);
-        return canvas.ToPicture(PixelsPerUnit);
+        Picture picture = canvas.ToPicture(PixelsPerUnit);
+        // Drawn at about its own size or larger (levels, the menu, the still picture): smaller copies would
+        // only add a third to its memory.
+        picture.mipmaps = false;
+        return picture;
     }
 
     private static Picture PaintIcon(Action<Canvas> paint)

@@ -146,6 +146,9 @@ internal sealed unsafe class RaylibAtlas : IDisposable
             return;
         }
         (IntPtr pixels, int height) = done.Result;
+        // The upload is the session's memory peak: the page, its copy in the driver and what the driver holds
+        // while it takes it. The painting's garbage and the pixels the page now holds are given back first.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         try
         {
             int levels = AtlasPixels.LevelCount(PageWidth, height);
