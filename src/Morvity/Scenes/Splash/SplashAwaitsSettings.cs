@@ -19,8 +19,9 @@ public sealed class SplashAwaitsSettings : Component
             return;
         }
         if (!Engine.Current.Services.Get<StartupSettings>().IsRead) return;
+        // Off before the work, so a failure in it is logged once, not every frame.
+        enabled = false;
         GameSetup.FinishWindowInstall(Engine.Current);
         ready?.Invoke();
-        enabled = false;
     }
 }
