@@ -73,6 +73,12 @@ public static class ShapeVertices
         }
     }
 
+    /// <summary>
+    /// A vertex of a plain fill, inside its shape wherever it is (no corner, a radius of two blur units),
+    /// so rectangles and lines need no texture and never split the batch by switching one in.
+    /// </summary>
+    public static ShapeVertex Flat(Vector2 position) => new(position, new Vector2(0f, -1f), Vector2.Zero, 2f);
+
     private static readonly (float, float)[] Quarters = { (1f, 1f), (-1f, 1f), (-1f, -1f), (1f, -1f) };
 
     // A quarter's corners from the centre out: the centre, along x, the far corner, along y.

@@ -75,6 +75,15 @@ public class ShapeVerticesTests
         }
     }
 
+    [Fact]
+    public void AFlatVertexIsFullyCoveredWithoutATexture()
+    {
+        ShapeVertex flat = ShapeVertices.Flat(new Vector2(3, 4));
+        Assert.Equal(new Vector2(3, 4), flat.Position);
+        Assert.True(flat.Normal.Z < 0f && flat.TexCoord.Y < 0f && flat.TexCoord.X == 0f, "a plain shape without an outline");
+        Assert.True(Distance(flat) <= -1f, "inside by the whole blur, so the shader gives full coverage");
+    }
+
     private static ShapeVertex[] Build(Vector2 size, float radius, float softness, float outline, TextureArea? picture)
     {
         var v = new ShapeVertex[ShapeVertices.PerShape];

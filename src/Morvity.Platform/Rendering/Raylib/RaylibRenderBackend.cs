@@ -44,7 +44,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, ITextMeasurer,
         onScreenWarmUp?.Invoke();
         _clips.Clear();
         Scissor(Viewport);
-        RL.DrawRectangleRec(Viewport, ToRaylib(frame.Background));
+        _shapes.FillRect(Viewport, ToRaylib(frame.Background));
         _textures.Atlas.DrawOnceAfterUpload(_framesSubmitted, new Vector2(Viewport.X, Viewport.Y));
         float pixelsPerUnit = Viewport.Height / (2f * frame.CameraHalfHeight);
         foreach (DrawCommand c in frame.World) DrawWorld(c, frame.CameraPosition, pixelsPerUnit);
@@ -143,7 +143,7 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, ITextMeasurer,
         {
             case DrawKind.Rect:
                 var rect = new Rectangle(at.X - c.Size.X / 2f, at.Y - c.Size.Y / 2f, c.Size.X, c.Size.Y);
-                if (c.CornerRadius <= 0f && c.Softness <= 0f && c.OutlineWidth <= 0f) DrawPlainRect(rect, ToRaylib(c.Color));
+                if (c.CornerRadius <= 0f && c.Softness <= 0f && c.OutlineWidth <= 0f) _shapes.FillRect(rect, ToRaylib(c.Color));
                 else _shapes.Draw(rect, c.CornerRadius, c.Softness, c.OutlineWidth, ToRaylib(c.Color), null);
                 break;
             case DrawKind.Sprite when c.CornerRadius > 0f && c.Rotation == 0f:
@@ -189,12 +189,6 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, ITextMeasurer,
         RL.BeginScissorMode(left, top, (int)MathF.Ceiling(r.X + r.Width) - left, (int)MathF.Ceiling(r.Y + r.Height) - top);
     }
 
-    private void DrawPlainRect(Rectangle rect, Raylib_cs.Color color)
-    {
-        Counters.UseTexture(RL.GetShapesTexture().Id);
-        RL.DrawRectangleRec(rect, color);
-    }
-
     private void DrawPicture(in DrawCommand c, Vector2 center, Vector2 size, float clockwiseDegrees)
     {
         (Texture2D texture, Rectangle source) = _textures.Get(c.Picture!);
@@ -208,7 +202,6 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, ITextMeasurer,
     private void DrawPolyline(in DrawCommand c, Vector2 camera, float pixelsPerUnit)
     {
         if (c.Points == null || c.PointCount == 0) return;
-        Counters.UseTexture(RL.GetShapesTexture().Id);
         int count = Math.Min(c.PointCount, c.Points.Length);
         if (_linePoints.Length < count)
         {
@@ -233,37 +226,8 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, ITextMeasurer,
                 phase = AppendDashes(_lineTriangles, _linePoints[i - 1], _linePoints[i], _lineHalfWidths[i], dash, phase);
         }
         Counters.LineSegment();
-        SubmitTriangles(_lineTriangles, ToRaylib(c.Color));
-    }
-
-    // One draw for the whole line; split only where raylib's batch would fill, which flushes it anyway. Each
-    // triangle goes out as a quad with its last corner twice, textured with the white of the shapes texture
-    // (a corner of the atlas once it is up), so the line joins the sprites' draw instead of starting its own.
-    private static void SubmitTriangles(List<Vector2> triangles, Raylib_cs.Color color)
-    {
-        Texture2D shapes = RL.GetShapesTexture();
-        Rectangle white = RL.GetShapesTextureRectangle();
-        float u = (white.X + white.Width / 2f) / shapes.Width, v = (white.Y + white.Height / 2f) / shapes.Height;
-        const int chunk = 3 * 1024;
-        for (int startAt = 0; startAt < triangles.Count; startAt += chunk)
-        {
-            int end = Math.Min(triangles.Count, startAt + chunk);
-            Rlgl.SetTexture(shapes.Id);
-            Rlgl.CheckRenderBatchLimit((end - startAt) / 3 * 4);
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            Rlgl.Normal3f(0f, 0f, 1f);
-            Rlgl.TexCoord2f(u, v);
-            for (int i = startAt; i + 2 < end; i += 3)
-            {
-                Rlgl.Vertex2f(triangles[i].X, triangles[i].Y);
-                Rlgl.Vertex2f(triangles[i + 1].X, triangles[i + 1].Y);
-                Rlgl.Vertex2f(triangles[i + 2].X, triangles[i + 2].Y);
-                Rlgl.Vertex2f(triangles[i + 2].X, triangles[i + 2].Y);
-            }
-            Rlgl.End();
-            Rlgl.SetTexture(0);
-        }
+        // One draw for the whole line.
+        _shapes.FillTriangles(_lineTriangles, ToRaylib(c.Color));
     }
 
     /// <summary>

@@ -104,10 +104,11 @@ internal sealed class RaylibShapes : IDisposable
         _bound = false;
     }
 
-    /// <summary>The box in window pixels; a texture fills the box exactly, a shape grows its quad to fit the blur.</summary>
+    /// <summary>The box in window pixels; a picture fills the box exactly, a shape grows its quads to fit the blur.</summary>
     public void Draw(Rectangle box, float radius, float softness, float outline, Raylib_cs.Color color, TextureRegion? texture)
     {
         if (box.Width <= 0f || box.Height <= 0f || color.A == 0) return;
+        if (texture is { Texture: var t }) _counters.UseTexture(t.Id);
         if (!_bound)
         {
             DrawPlain(box, Math.Clamp(radius, 0f, Math.Min(box.Width, box.Height) / 2f), outline, color, texture);
@@ -116,25 +117,74 @@ internal sealed class RaylibShapes : IDisposable
         var size = new Vector2(box.Width, box.Height);
         ShapeVertices.Build(_vertices, new Vector2(box.X, box.Y) + size / 2f, size, radius, softness, outline,
             texture is { } region ? AreaOf(region) : null);
-        if (texture is { Texture: var t })
-        {
-            _counters.UseTexture(t.Id);
-            Rlgl.SetTexture(t.Id);
-        }
+        if (texture is { Texture: var used }) Rlgl.SetTexture(used.Id);
         Rlgl.CheckRenderBatchLimit(ShapeVertices.PerShape);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        foreach (ShapeVertex v in _vertices)
-        {
-            Vector3 normal = v.Normal;
-            Rlgl.Normal3f(normal.X, normal.Y, normal.Z);
-            Rlgl.TexCoord2f(v.TexCoord.X, v.TexCoord.Y);
-            Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Radius);
-        }
-        // Raylib's own lines and triangles take the last normal set: leave the one that means "not a shape".
-        Rlgl.Normal3f(0f, 0f, 1f);
-        Rlgl.End();
+        foreach (ShapeVertex v in _vertices) Vertex(v);
+        EndShapeVertices();
         if (texture != null) Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A plain rectangle; with the shader bound it needs no texture, so it never splits the batch.</summary>
+    public void FillRect(Rectangle rect, Raylib_cs.Color color)
+    {
+        if (!_bound)
+        {
+            _counters.UseTexture(RL.GetShapesTexture().Id);
+            RL.DrawRectangleRec(rect, color);
+            return;
+        }
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // Raylib's own corner order, which its culling keeps.
+        Vertex(ShapeVertices.Flat(new Vector2(rect.X, rect.Y)));
+        Vertex(ShapeVertices.Flat(new Vector2(rect.X, rect.Y + rect.Height)));
+        Vertex(ShapeVertices.Flat(new Vector2(rect.X + rect.Width, rect.Y + rect.Height)));
+        Vertex(ShapeVertices.Flat(new Vector2(rect.X + rect.Width, rect.Y)));
+        EndShapeVertices();
+    }
+
+    /// <summary>
+    /// Triangles of one colour, three vertices each. Each goes out as a quad with its last corner twice,
+    /// so it stays in the draw of the sprites around it, which raylib would split on a change to triangles.
+    /// Without the shader they are textured with the white of raylib's shapes texture (a corner of the atlas
+    /// once it is up).
+    /// </summary>
+    public void FillTriangles(List<Vector2> triangles, Raylib_cs.Color color)
+    {
+        Texture2D shapes = RL.GetShapesTexture();
+        if (!_bound)
+        {
+            _counters.UseTexture(shapes.Id);
+            Rectangle white = RL.GetShapesTextureRectangle();
+            Rlgl.TexCoord2f((white.X + white.Width / 2f) / shapes.Width, (white.Y + white.Height / 2f) / shapes.Height);
+            Rlgl.Normal3f(0f, 0f, 1f);
+        }
+        // Split only where raylib's batch would fill, which sends it anyway.
+        const int chunk = 3 * 1024;
+        for (int startAt = 0; startAt < triangles.Count; startAt += chunk)
+        {
+            int end = Math.Min(triangles.Count, startAt + chunk);
+            if (!_bound) Rlgl.SetTexture(shapes.Id);
+            Rlgl.CheckRenderBatchLimit((end - startAt) / 3 * 4);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            for (int i = startAt; i + 2 < end; i += 3)
+            {
+                Corner(triangles[i]);
+                Corner(triangles[i + 1]);
+                Corner(triangles[i + 2]);
+                Corner(triangles[i + 2]);
+            }
+            if (_bound) EndShapeVertices();
+            else
+            {
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+            }
+        }
     }
 
     public void Dispose()
@@ -156,6 +206,27 @@ internal sealed class RaylibShapes : IDisposable
         }
         _usable = true;
         return true;
+    }
+
+    private void Corner(Vector2 at)
+    {
+        if (_bound) Vertex(ShapeVertices.Flat(at));
+        else Rlgl.Vertex2f(at.X, at.Y);
+    }
+
+    private static void Vertex(in ShapeVertex v)
+    {
+        Vector3 normal = v.Normal;
+        Rlgl.Normal3f(normal.X, normal.Y, normal.Z);
+        Rlgl.TexCoord2f(v.TexCoord.X, v.TexCoord.Y);
+        Rlgl.Vertex3f(v.Position.X, v.Position.Y, v.Radius);
+    }
+
+    private static void EndShapeVertices()
+    {
+        // Raylib's own lines and triangles take the last normal set: leave the one that means "not a shape".
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.End();
     }
 
     // The picture's rectangle in its texture (the atlas, most often) in texture coordinates.
