@@ -53,31 +53,33 @@ public class AtlasTests
     }
 
     [Fact]
-    public void PaddingRepeatsTheEdgeAndLevelsAverageTwoByTwo()
+    public void PaddingRepeatsTheEdgeAndBandsMakeTheSamePage()
     {
         var picture = new Picture(2, 2, new[] { C(10), C(20), C(30), C(40) });
         const int width = 8, height = 8, padding = 2;
         var entries = new List<(Picture, AtlasPlace)> { (picture, new AtlasPlace(2, 2, 2, 2)) };
-        var pixels = new Color[AtlasPixels.LevelOffset(width, height, AtlasPixels.LevelCount(width, height))];
-        AtlasPixels.Compose(pixels, width, height, padding, entries);
+        var page = new Color[width * height];
+        AtlasPixels.ComposeRows(page, width, 0, padding, entries);
 
-        Assert.Equal(4, AtlasPixels.LevelCount(width, height));
-        Assert.Equal(8 * 8 + 4 * 4 + 2 * 2 + 1, pixels.Length);
         // The top-left corner of the padding repeats the top-left pixel, the right edge the top-right one.
-        Assert.Equal(C(10), pixels[0]);
-        Assert.Equal(C(20), pixels[2 * width + 5]);
-        Assert.Equal(C(40), pixels[5 * width + 5]);
-        Assert.Equal(Color.Clear, pixels[6 * width + 6]);
-        // At half size the picture's two by two is one pixel, its plain average.
-        Assert.Equal(C(25), pixels[width * height + 1 * 4 + 1]);
-        Assert.Equal(C(10), pixels[width * height]);
-    }
+        Assert.Equal(C(10), page[0]);
+        Assert.Equal(C(20), page[2 * width + 5]);
+        Assert.Equal(C(30), page[3 * width + 0]);
+        Assert.Equal(C(40), page[5 * width + 5]);
+        Assert.Equal(Color.Clear, page[6 * width + 6]);
+        Assert.Equal(Color.Clear, page[7]);
 
-    [Fact]
-    public void TooSmallAnAreaForThePageAndItsLevelsIsRefused()
-    {
-        var pixels = new Color[8 * 8];
-        Assert.Throws<ArgumentException>(() => AtlasPixels.Compose(pixels, 8, 8, 0, new List<(Picture, AtlasPlace)>()));
+        // Bands of three rows (the last one short) over a dirty buffer add up to the same page.
+        var banded = new Color[width * height];
+        var band = new Color[width * 3];
+        for (int top = 0; top < height; top += 3)
+        {
+            Array.Fill(band, C(99));
+            int rows = Math.Min(3, height - top);
+            AtlasPixels.ComposeRows(band.AsSpan(0, rows * width), width, top, padding, entries);
+            band.AsSpan(0, rows * width).CopyTo(banded.AsSpan(top * width));
+        }
+        Assert.Equal(page, banded);
     }
 
     private static Color C(byte v) => new(v, v, v, 255);

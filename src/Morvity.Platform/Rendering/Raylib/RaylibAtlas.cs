@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Morvity.Platform.Diagnostics;
 using RL = Raylib_cs.Raylib;
@@ -6,10 +5,11 @@ using RL = Raylib_cs.Raylib;
 namespace Morvity.Platform.Rendering.Raylib;
 
 /// <summary>
-/// One texture holding the pictures made while the game loads, so that sprites, icons and the art of
-/// hazards and vehicles are drawn without switching textures. Pictures are gathered as they are prepared;
-/// once the load is over they are placed, the page is put together off the main thread with its mipmaps,
-/// and uploaded in one go. Pictures prepared later, too big for a page, or edited afterwards keep textures of their own.
+/// One texture holding the pictures made while the game loads, so that sprites, icons, text and the art
+/// of hazards and vehicles are drawn without switching textures. Pictures are gathered as they are
+/// prepared; once the load is over they are placed, the page goes up a band of rows at a time over a few
+/// frames (it is never whole in memory), gets its mipmaps, and is drawn from once before anything uses
+/// it. Pictures prepared later, too big for the page, or edited afterwards keep textures of their own.
 /// </summary>
 internal sealed unsafe class RaylibAtlas : IDisposable
 {
@@ -19,20 +19,24 @@ internal sealed unsafe class RaylibAtlas : IDisposable
     // Eight pixels of repeated edge on a grid of eight keep neighbours apart down to an eighth of the size.
     private const int Padding = 8, Alignment = 8;
 
+    // Rows sent to the GPU at a time, and how long a frame spends sending them.
+    private const int BandRows = 128;
+    private static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(4);
+
     // A full-screen background alone would take an eighth of the page and is drawn once a frame anyway;
     // the glyphs of the font's sizes up to 64 pixels fit, the bigger ones keep their own textures.
     private const int LargestSide = 1024, LargestArea = 400_000;
 
     private readonly DrawCounters _counters;
     private readonly AtlasPacker _packer = new(PageWidth, MaxPageHeight, Padding, Alignment);
+    private readonly Dictionary<int, Picture> _waiting = new();
     private readonly List<(Picture picture, AtlasPlace place)> _entries = new();
     private readonly Dictionary<int, (AtlasPlace place, int version)> _places = new();
-    private Task<(IntPtr pixels, int height)>? _composing;
-    private Texture2D _texture;
-    private readonly List<Picture> _waiting = new();
-    private long _waitingArea;
-    private int _uploadedAt = -1, _warmedAt = -1;
     private readonly List<Picture> _leftOut = new();
+    private long _waitingArea;
+    private Texture2D _texture;
+    private Color[]? _band;
+    private int _rowsUp, _uploadedAt = -1, _warmedAt = -1;
     private bool _sealed, _uploaded, _failed, _finished;
 
     public RaylibAtlas(DrawCounters counters) => _counters = counters;
@@ -45,12 +49,12 @@ internal sealed unsafe class RaylibAtlas : IDisposable
     /// <summary>Takes the picture for the page; false once the page is closed, or when it is too big or the page is full.</summary>
     public bool TryAdd(Picture picture)
     {
-        if (_places.ContainsKey(picture.id) || _waiting.Contains(picture)) return true;
+        if (_places.ContainsKey(picture.id) || _waiting.ContainsKey(picture.id)) return true;
         if (_sealed || picture.width > LargestSide || picture.height > LargestSide || picture.width * picture.height > LargestArea) return false;
         long area = PaddedArea(picture);
         if (_waitingArea + area > PageWidth * (long)MaxPageHeight * 9 / 10) return false;
         _waitingArea += area;
-        _waiting.Add(picture);
+        _waiting[picture.id] = picture;
         return true;
     }
 
@@ -65,8 +69,8 @@ internal sealed unsafe class RaylibAtlas : IDisposable
 
     /// <summary>
     /// Closes the page and moves on its upload, one step a call: the pictures are placed, tallest first,
-    /// the page is put together on a worker, uploaded, and drawn from once in a later frame, which is when
-    /// some drivers do their share of the upload. True once that is done (or failed, logged, and left to
+    /// the page is sent a few bands a frame and given its mipmaps, and drawn from once in a later frame,
+    /// which is when some drivers do their share of the upload. True once that is done (or failed, logged, and left to
     /// textures of their own). <paramref name="placed"/> then holds the pictures now drawn from the page,
     /// <paramref name="leftOut"/> any that found no room.
     /// </summary>
@@ -75,7 +79,7 @@ internal sealed unsafe class RaylibAtlas : IDisposable
         placed = leftOut = Array.Empty<Picture>();
         if (_finished) return true;
         if (!_sealed) Seal();
-        else if (_composing is { IsCompleted: true }) Upload(frame);
+        else if (!_uploaded && !_failed) SendBands(frame);
         if (!_failed && _warmedAt < 0) return false;
         if (!_failed)
         {
@@ -105,7 +109,8 @@ internal sealed unsafe class RaylibAtlas : IDisposable
     public void Dispose()
     {
         if (_warmedAt >= 0) RL.SetShapesTexture(default, default);
-        if (_uploaded) RL.UnloadTexture(_texture);
+        if (_texture.Id != 0) RL.UnloadTexture(_texture);
+        _texture = default;
         _uploaded = false;
     }
 
@@ -114,7 +119,7 @@ internal sealed unsafe class RaylibAtlas : IDisposable
         var leftOut = new List<Picture>();
         Reserve(new Picture(4, 4, Color.White, "atlas white"));
         // Tallest first packs a skyline tightly, whatever order the pictures were made in.
-        foreach (Picture picture in _waiting.OrderByDescending(p => p.height).ThenByDescending(p => p.width).ThenBy(p => p.id))
+        foreach (Picture picture in _waiting.Values.OrderByDescending(p => p.height).ThenByDescending(p => p.width).ThenBy(p => p.id))
             if (!Reserve(picture)) leftOut.Add(picture);
         _waiting.Clear();
         return leftOut;
@@ -132,41 +137,53 @@ internal sealed unsafe class RaylibAtlas : IDisposable
     {
         _sealed = true;
         _leftOut.AddRange(Place());
-        if (_entries.Count > 1) _composing = Task.Run(Compose);
-        else Abandon(null);
-    }
-
-    private void Upload(int frame)
-    {
-        Task<(IntPtr pixels, int height)> done = _composing!;
-        _composing = null;
-        if (done.IsFaulted)
+        if (_entries.Count <= 1)
         {
-            Abandon($"the picture atlas could not be put together: {done.Exception?.GetBaseException().Message}");
+            Abandon(null);
             return;
         }
-        (IntPtr pixels, int height) = done.Result;
-        // The upload is the session's memory peak: the page, its copy in the driver and what the driver holds
-        // while it takes it. The painting's garbage and the pixels the page now holds are given back first.
+        uint id = Rlgl.LoadTexture(null, PageWidth, _packer.UsedHeight, PixelFormat.UncompressedR8G8B8A8, 1);
+        if (id == 0)
+        {
+            Abandon("the picture atlas could not be made; its pictures get textures of their own");
+            return;
+        }
+        _texture = new Texture2D { Id = id, Width = PageWidth, Height = _packer.UsedHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _band = new Color[PageWidth * BandRows];
+    }
+
+    private void SendBands(int frame)
+    {
+        if (_band == null)
+        {
+            MakeMipmaps(frame);
+            return;
+        }
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (_rowsUp < _texture.Height && System.Diagnostics.Stopwatch.GetElapsedTime(started) < FrameBudget)
+        {
+            int rows = Math.Min(BandRows, _texture.Height - _rowsUp);
+            Span<Color> band = _band.AsSpan(0, rows * PageWidth);
+            AtlasPixels.ComposeRows(band, PageWidth, _rowsUp, Padding, _entries);
+            fixed (Color* pixels = band) Rlgl.UpdateTexture(_texture.Id, 0, _rowsUp, PageWidth, rows, PixelFormat.UncompressedR8G8B8A8, pixels);
+            _rowsUp += rows;
+        }
+        if (_rowsUp < _texture.Height) return;
+        _band = null;
+        // The page holds them now; should anything read them again, the pictures paint themselves again.
+        foreach ((Picture picture, _) in _entries) picture.ReleasePixels();
+        // The mipmaps, next frame, are the session's memory peak: the driver makes room for them beside the
+        // page. The painting's garbage and the pixels the page now holds are given back first.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        try
-        {
-            int levels = AtlasPixels.LevelCount(PageWidth, height);
-            uint id = Rlgl.LoadTexture((void*)pixels, PageWidth, height, PixelFormat.UncompressedR8G8B8A8, levels);
-            if (id == 0)
-            {
-                Abandon("the picture atlas could not be uploaded; its pictures get textures of their own");
-                return;
-            }
-            _texture = new Texture2D { Id = id, Width = PageWidth, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-        }
-        finally
-        {
-            NativeMemory.Free((void*)pixels);
-        }
-        _counters.Uploaded("atlas");
+    }
+
+    private void MakeMipmaps(int frame)
+    {
+        // The GPU makes the smaller copies: a plain average of two by two, as for any other picture.
+        RL.GenTextureMipmaps(ref _texture);
         RL.SetTextureFilter(_texture, TextureFilter.Trilinear);
         RL.SetTextureWrap(_texture, TextureWrap.Clamp);
+        _counters.Uploaded("atlas");
         _uploaded = true;
         _uploadedAt = frame;
         AtlasPlace white = _entries[0].place;
@@ -176,32 +193,15 @@ internal sealed unsafe class RaylibAtlas : IDisposable
     private long PaddedArea(Picture picture) =>
         (long)(picture.width + 2 * Padding + Alignment) * (picture.height + 2 * Padding + Alignment);
 
-    private (IntPtr pixels, int height) Compose()
-    {
-        int height = _packer.UsedHeight;
-        int length = AtlasPixels.LevelOffset(PageWidth, height, AtlasPixels.LevelCount(PageWidth, height));
-        // Native memory goes back to the system as soon as the upload is over.
-        var pixels = (Color*)NativeMemory.AllocZeroed((nuint)length, (nuint)sizeof(Color));
-        try
-        {
-            AtlasPixels.Compose(new Span<Color>(pixels, length), PageWidth, height, Padding, _entries);
-            // The page holds them now; should the upload fail, the pictures paint themselves again.
-            foreach ((Picture picture, _) in _entries) picture.ReleasePixels();
-            return ((IntPtr)pixels, height);
-        }
-        catch
-        {
-            NativeMemory.Free(pixels);
-            throw;
-        }
-    }
-
     private void Abandon(string? why)
     {
         if (why != null) Debug.LogError(why);
         _leftOut.AddRange(_entries.Skip(1).Select(e => e.picture));
         _entries.Clear();
         _places.Clear();
+        _band = null;
+        if (_texture.Id != 0) RL.UnloadTexture(_texture);
+        _texture = default;
         _failed = true;
     }
 }
