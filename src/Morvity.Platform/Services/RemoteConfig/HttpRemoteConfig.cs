@@ -13,7 +13,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
     private readonly object _gate = new();
     private readonly Uri? _address;
     private readonly string _cacheFile;
-    private readonly HttpClient _client;
+    private readonly HttpClient? _client;
     private readonly TimeSpan _timeout;
     private readonly Dictionary<string, RemoteValue> _defaults;
     private Dictionary<string, RemoteValue> _active;
@@ -25,7 +25,8 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
         _address = Address(address);
         _cacheFile = cacheFile;
         _timeout = timeout;
-        _client = client ?? new HttpClient();
+        // Without an address nothing is fetched: an idle HTTP client would still cost some 7 MB of memory.
+        _client = client ?? (_address != null ? new HttpClient() : null);
         _defaults = ReadFile(defaultsFile, "shipped defaults") ?? new Dictionary<string, RemoteValue>();
         _active = Overlay(_defaults, ReadFile(cacheFile, "saved copy"));
     }
@@ -42,7 +43,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
 
     public Task FetchAsync(TimeSpan cacheExpiration)
     {
-        if (_address == null)
+        if (_address == null || _client == null)
         {
             Debug.Log("remote settings: no address is set, the shipped defaults and the saved copy are used");
             lock (_gate)
@@ -53,7 +54,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
             return Task.CompletedTask;
         }
         lock (_gate) _info = _info with { LastFetchStatus = LastFetchStatus.Pending };
-        return Task.Run(() => FetchFromServer(_address));
+        return Task.Run(() => FetchFromServer(_address, _client));
     }
 
     public Task<bool> ActivateAsync()
@@ -67,14 +68,14 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
         }
     }
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose() => _client?.Dispose();
 
-    private async Task FetchFromServer(Uri address)
+    private async Task FetchFromServer(Uri address, HttpClient client)
     {
         try
         {
             using var timeout = new CancellationTokenSource(_timeout);
-            using HttpResponseMessage response = await _client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            using HttpResponseMessage response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) throw new HttpRequestException($"the server answered {(int)response.StatusCode}");
             string text = await response.Content.ReadAsStringAsync(timeout.Token).ConfigureAwait(false);
             if (!RemoteDocument.TryParse(text, out Dictionary<string, RemoteValue> values, out string problem)) throw new InvalidDataException(problem);

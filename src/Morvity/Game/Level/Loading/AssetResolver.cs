@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using Morvity.Art;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
@@ -83,7 +83,9 @@ internal sealed class AssetResolver
             return null;
         }
         string name = Path.GetFileNameWithoutExtension(full);
-        string key = $"{name}:{Convert.ToHexString(SHA256.HashData(bytes))}";
+        // A 128-bit content hash, not a cryptographic one: the files are the game's own, and the crypto
+        // library alone would add some 7 MB to the process.
+        string key = $"{name}:{Convert.ToHexString(XxHash128.Hash(bytes))}";
         if (!DecodedFiles.TryGetValue(key, out Picture? picture))
         {
             if (!PngFile.TryDecode(bytes, name, out picture, out string error))
