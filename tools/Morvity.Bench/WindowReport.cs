@@ -21,6 +21,11 @@ internal static class WindowReport
         List<WindowFrame> afterSplash = frames.SkipWhile(f => f.Step == splash).ToList();
         foreach (WindowFrame f in later.OrderByDescending(f => f.TotalMicros).Take(4).Concat(afterSplash.OrderByDescending(f => f.TotalMicros).Take(SlowFramesAfterSplash)).Distinct())
             Console.WriteLine($"  slow frame {f.Index} ({f.Step}): {f.TotalMicros / 1000:0.0} ms, engine {f.EngineMicros / 1000:0.0} ms, drawing {f.SubmitMicros / 1000:0.0} ms, {f.Uploads.Count} uploads, {f.FontRasterisations} font sizes; {f.Causes}");
+        if (afterSplash.Count > 0)
+        {
+            WindowFrame busiest = afterSplash.MaxBy(f => f.EngineMicros)!;
+            Console.WriteLine($"most engine work after the splash: frame {busiest.Index} ({busiest.Step}), {busiest.EngineMicros / 1000:0.0} ms; {busiest.Causes}");
+        }
         foreach (WindowFrame f in frames.Where(f => f.Uploads.Count > 0 || f.FontRasterisations > 0))
             Console.WriteLine($"  frame {f.Index} ({f.Step}, drawing {f.SubmitMicros / 1000:0.0} ms): {f.Uploads.Count} uploads{(f.FontRasterisations > 0 ? $", {f.FontRasterisations} font sizes" : "")}: {string.Join(", ", f.Uploads.Take(12))}{(f.Uploads.Count > 12 ? ", ..." : "")}");
 
