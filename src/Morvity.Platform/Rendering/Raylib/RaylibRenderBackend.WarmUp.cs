@@ -10,16 +10,15 @@ namespace Morvity.Platform.Rendering.Raylib;
 /// of target, and each takes 50-150 ms. Once the pictures made ready during the splash are up, every
 /// kind of texture among them is drawn once each way the game draws pictures, small and under the
 /// frame's background, on screen and into an off-screen target like the still picture's; the line and
-/// a capture at the still picture's size are drawn once too. One such step a frame, and the splash
+/// a capture at the still picture's size are drawn once too. One such draw a frame, and the splash
 /// waits for them, so no play frame meets a first use.
 /// </summary>
 public sealed partial class RaylibRenderBackend
 {
     private const int WarmUpSide = 16;
     private readonly HashSet<(bool wide, bool tall, bool mipmapped, PixelFormat format)> _kindsSeen = new();
-    private readonly Queue<Action> _warmUpSteps = new();
+    private readonly Queue<(Action draw, bool onScreen)> _warmUpSteps = new();
     private RenderTexture2D _warmUpTarget;
-    private Action? _onScreenWarmUp;
     private readonly List<Picture> _kindsToSee = new();
     private bool _texturesUp;
 
@@ -43,8 +42,8 @@ public sealed partial class RaylibRenderBackend
             _fonts.TakeFromAtlas(_textures.Atlas);
             // Drawn from the textures as they now stay: the line's and the capture's first uses too.
             _texturesUp = true;
-            _warmUpSteps.Enqueue(() => WarmDraw(() => DrawWorld(WarmUpLine, Vector2.Zero, 1f)));
-            _warmUpSteps.Enqueue(WarmCapture);
+            QueueWarmDraw(() => DrawWorld(WarmUpLine, Vector2.Zero, 1f), offScreenToo: true);
+            _warmUpSteps.Enqueue((WarmCapture, false));
         }
         QueueNewKinds();
         return _warmUpSteps.Count == 0;
@@ -56,10 +55,17 @@ public sealed partial class RaylibRenderBackend
         _kindsToSee.Clear();
     }
 
-    private void QueueIfNewKind(Picture picture, Texture2D texture)
+    private void QueueIfNewKind(Picture picture, Texture2D texture, bool capturedToo = true)
     {
         if (_kindsSeen.Add((IsPowerOfTwo(texture.Width), IsPowerOfTwo(texture.Height), texture.Mipmaps > 1, texture.Format)))
-            _warmUpSteps.Enqueue(() => WarmDraw(() => WarmPicture(picture)));
+            QueueWarmDraw(() => WarmPicture(picture), capturedToo);
+    }
+
+    /// <summary>One step draws off screen, as captures do, the next on screen: each its own frame, so no frame pays for both.</summary>
+    private void QueueWarmDraw(Action draw, bool offScreenToo)
+    {
+        if (offScreenToo) _warmUpSteps.Enqueue((() => DrawOffScreen(draw), false));
+        _warmUpSteps.Enqueue((() => DrawOnScreen(draw), true));
     }
 
     private static DrawCommand WarmUpLine => new()
@@ -69,13 +75,12 @@ public sealed partial class RaylibRenderBackend
     };
 
     /// <summary>
-    /// Before the frame begins, where captures are drawn: the next step's off-screen half. Returns its
-    /// on-screen half, for right after the frame's drawing state is set up.
+    /// Before the frame begins, where captures are drawn: the next step, when it draws off screen. A step
+    /// that draws on screen is returned instead, for right after the frame's drawing state is set up.
     /// </summary>
     private Action? WarmUpOffScreen()
     {
-        _onScreenWarmUp = null;
-        if (!_warmUpSteps.TryDequeue(out Action? step))
+        if (!_warmUpSteps.TryDequeue(out var step))
         {
             if (_warmUpTarget.Id != 0)
             {
@@ -84,30 +89,31 @@ public sealed partial class RaylibRenderBackend
             }
             return null;
         }
-        if (_warmUpTarget.Id == 0) _warmUpTarget = RL.LoadRenderTexture(WarmUpSide, WarmUpSide);
-        step();
-        return _onScreenWarmUp;
+        if (step.onScreen) return step.draw;
+        step.draw();
+        return null;
     }
 
-    /// <summary>Draws into the off-screen target now and on screen once the frame has begun.</summary>
-    private void WarmDraw(Action draw)
+    private void DrawOffScreen(Action draw)
     {
+        if (_warmUpTarget.Id == 0) _warmUpTarget = RL.LoadRenderTexture(WarmUpSide, WarmUpSide);
         Rectangle window = Viewport;
         Viewport = new Rectangle(0, 0, WarmUpSide, WarmUpSide);
         RL.BeginTextureMode(_warmUpTarget);
         draw();
         RL.EndTextureMode();
         Viewport = window;
-        _onScreenWarmUp = () =>
-        {
-            // Inside the game area, then cleared again as the frame began, under its background.
-            Rectangle game = Viewport;
-            Viewport = new Rectangle(game.X, game.Y, WarmUpSide, WarmUpSide);
-            draw();
-            RL.DrawRectangleRec(Viewport, Letterbox);
-            Viewport = game;
-            Counters.ForgetTexture();
-        };
+    }
+
+    /// <summary>Inside the game area, then cleared again as the frame began, under its background.</summary>
+    private void DrawOnScreen(Action draw)
+    {
+        Rectangle game = Viewport;
+        Viewport = new Rectangle(game.X, game.Y, WarmUpSide, WarmUpSide);
+        draw();
+        RL.DrawRectangleRec(Viewport, Letterbox);
+        Viewport = game;
+        Counters.ForgetTexture();
     }
 
     /// <summary>The picture as a sprite and as a rounded picture.</summary>
@@ -124,8 +130,9 @@ public sealed partial class RaylibRenderBackend
         int side = Math.Max(1, (int)Viewport.Width);
         Picture still = Capture(new DrawList(), side, side);
         still.mipmaps = false;
-        // A texture of its own, as the still picture gets: it is captured during play, after the atlas is up.
-        QueueIfNewKind(still, _textures.Get(still).Texture);
+        // A texture of its own, as the still picture gets: it is captured during play, after the atlas is up,
+        // and only ever drawn on screen.
+        QueueIfNewKind(still, _textures.Get(still).Texture, capturedToo: false);
     }
 
     private static bool IsPowerOfTwo(int n) => n > 0 && (n & (n - 1)) == 0;
