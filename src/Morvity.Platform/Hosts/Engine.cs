@@ -99,6 +99,9 @@ public sealed class Engine : IDisposable
     /// <summary>When set, every frame's parts are timed into it: the window benchmark reads it after each frame.</summary>
     public FramePhaseTimes? PhaseTimes { get; set; }
 
+    /// <summary>The frames composed and handed to the render backend so far.</summary>
+    public long FramesDrawn { get; private set; }
+
     /// <summary>Time spent in the physics steps (and their contact delivery) of the last frame, for benchmarks.</summary>
     public TimeSpan LastFramePhysicsTime { get; private set; }
 
@@ -117,7 +120,7 @@ public sealed class Engine : IDisposable
         phases?.Begin();
         Pointer.BeginFrame();
         Time.BeginFrame(unscaledDeltaTime);
-        Scenes.RunPending();
+        bool switched = Scenes.RunPending();
         phases?.End(FramePhase.SceneSwitch);
         World.RunStarts();
         phases?.End(FramePhase.Starts);
@@ -135,12 +138,16 @@ public sealed class Engine : IDisposable
         phases?.End(FramePhase.LateUpdate);
         Audio.Update(Time.unscaledDeltaTime);
         phases?.End(FramePhase.Audio);
-        if (RenderBackend.DrawsFrames)
+        // A frame that switched scenes is not drawn, once any frame has been: the old scene's last frame
+        // stays up one frame longer, so the new scene's build and starts and its first drawing fall in
+        // frames of their own rather than adding up in one long one.
+        if (RenderBackend.DrawsFrames && !(switched && FramesDrawn > 0))
         {
             DrawList frame = Composer.Compose(World);
             phases?.End(FramePhase.Compose);
             RenderBackend.Submit(frame);
             phases?.End(FramePhase.Submit);
+            FramesDrawn++;
         }
         FrameRendered?.Invoke();
         phases?.End(FramePhase.Rendered);

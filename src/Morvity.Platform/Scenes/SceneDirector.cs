@@ -35,17 +35,17 @@ public sealed class SceneDirector
         return operation;
     }
 
-    /// <summary>The scene-switch step of the frame: one preparation step of a pending asynchronous load, or a switch.</summary>
-    internal void RunPending()
+    /// <summary>The scene-switch step of the frame: one preparation step of a pending asynchronous load, or a switch. True when it switched.</summary>
+    internal bool RunPending()
     {
         if (_pending != null)
         {
             SceneLayout layout = _pending;
             _pending = null;
             Switch(layout);
-            return;
+            return true;
         }
-        if (_loading == null) return;
+        if (_loading == null) return false;
         AsyncOperation op = _loading;
         IReadOnlyList<Action> steps = op.Layout.preparation ?? Array.Empty<Action>();
         if (op.StepsDone < steps.Count)
@@ -53,18 +53,19 @@ public sealed class SceneDirector
             RunPreparation(op.Layout, steps[op.StepsDone]);
             op.StepsDone++;
             op.progress = 0.9f * op.StepsDone / steps.Count;
-            return;
+            return false;
         }
         if (op.Layout.prepared is { } prepared && !op.Prepared)
         {
             op.Prepared = IsPrepared(op.Layout, prepared);
-            if (!op.Prepared) return;
+            if (!op.Prepared) return false;
         }
         op.progress = 0.9f;
-        if (!op.allowSceneActivation) return;
+        if (!op.allowSceneActivation) return false;
         _loading = null;
         Switch(op.Layout);
         op.Complete();
+        return true;
     }
 
     private void Switch(SceneLayout layout)
