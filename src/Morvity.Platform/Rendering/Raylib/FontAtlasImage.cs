@@ -3,9 +3,9 @@ using Raylib_cs;
 namespace Morvity.Platform.Rendering.Raylib;
 
 /// <summary>
-/// One size of the font, rasterised into an atlas image with its mipmaps on the CPU, ready to upload.
-/// None of this touches the GPU, so it runs on a worker: under software GL the GPU's own mipmaps of a
-/// large atlas cost the main thread about 100 ms a size, the CPU makes them in a few.
+/// One size of the font, rasterised into an atlas image on a worker, ready to upload. The GPU makes its
+/// mipmaps: uploaded with smaller copies made on the CPU, software GL (Mesa's llvmpipe) holds a second
+/// copy of the texture until it is first drawn, and some sizes are drawn only in a bigger window.
 /// </summary>
 internal sealed unsafe class FontAtlasImage : IDisposable
 {
@@ -36,12 +36,11 @@ internal sealed unsafe class FontAtlasImage : IDisposable
             if (glyphs == null) return null;
             Rectangle* recs;
             Image atlas = Raylib_cs.Raylib.GenImageFontAtlas(glyphs, &recs, GlyphCount, size, GlyphPadding, 0);
-            Raylib_cs.Raylib.ImageMipmaps(&atlas);
             return new FontAtlasImage(size, glyphs, recs, atlas);
         }
     }
 
-    /// <summary>Uploads the atlas with its mipmaps and hands the glyphs over to the font, which owns them from then on.</summary>
+    /// <summary>Uploads the atlas, has the GPU make its mipmaps, and hands the glyphs over to the font, which owns them from then on.</summary>
     public Font Upload()
     {
         if (_glyphs == null) throw new InvalidOperationException($"the {Size} px font atlas was uploaded already");
@@ -54,6 +53,8 @@ internal sealed unsafe class FontAtlasImage : IDisposable
             Recs = _recs,
             Texture = Raylib_cs.Raylib.LoadTextureFromImage(_atlas),
         };
+        // Smaller copies keep letters smooth when a size is drawn a little smaller than it was rasterised.
+        Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         Raylib_cs.Raylib.UnloadImage(_atlas);
         _glyphs = null;

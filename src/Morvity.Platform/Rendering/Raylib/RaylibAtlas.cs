@@ -50,13 +50,17 @@ internal sealed unsafe class RaylibAtlas : IDisposable
     public bool TryAdd(Picture picture)
     {
         if (_places.ContainsKey(picture.id) || _waiting.ContainsKey(picture.id)) return true;
-        if (_sealed || picture.width > LargestSide || picture.height > LargestSide || picture.width * picture.height > LargestArea) return false;
+        if (_sealed || !CouldTake(picture.width, picture.height)) return false;
         long area = PaddedArea(picture);
         if (_waitingArea + area > PageWidth * (long)MaxPageHeight * 9 / 10) return false;
         _waitingArea += area;
         _waiting[picture.id] = picture;
         return true;
     }
+
+    /// <summary>False for a picture too big for the page, before one is made for it.</summary>
+    public static bool CouldTake(int width, int height) =>
+        width <= LargestSide && height <= LargestSide && width * height <= LargestArea;
 
     /// <summary>Where the picture lies on the uploaded page; false when it is not there or was edited since it was placed.</summary>
     public bool TryFind(Picture picture, out Rectangle source)

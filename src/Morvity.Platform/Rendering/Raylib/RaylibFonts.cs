@@ -21,6 +21,7 @@ internal sealed class RaylibFonts : IDisposable
     private readonly HashSet<int> _inAtlas = new();
     private readonly Dictionary<int, Task<FontAtlasImage?>> _rasterising = new();
     private string? _path;
+    private bool _glyphImagesNeeded = true;
     private readonly DrawCounters _counters;
 
     /// <summary>Starts rasterising every size on workers at once: the backend is made before the window opens.</summary>
@@ -59,6 +60,8 @@ internal sealed class RaylibFonts : IDisposable
             return Raylib_cs.Raylib.GetFontDefault();
         }
         font = image.Upload();
+        // Kept only while the atlas may still want them.
+        if (!_glyphImagesNeeded) RaylibGlyphs.ForgetImages(font);
         _counters.FontRasterised();
         _bySize[size] = font;
         return font;
@@ -75,11 +78,16 @@ internal sealed class RaylibFonts : IDisposable
         return size;
     }
 
-    /// <summary>Hands the glyphs of every size made so far to the atlas, before it closes.</summary>
+    /// <summary>Hands the glyphs of every size made so far that fits to the atlas, before it closes.</summary>
     public void OfferTo(RaylibAtlas atlas)
     {
         foreach ((int size, Font font) in _bySize)
-            if (RaylibGlyphs.PictureOf(font) is { } glyphs && atlas.TryAdd(glyphs)) _offered[size] = glyphs;
+        {
+            (int width, int height) = RaylibGlyphs.Extent(font);
+            if (RaylibAtlas.CouldTake(width, height) && RaylibGlyphs.PictureOf(font) is { } glyphs && atlas.TryAdd(glyphs)) _offered[size] = glyphs;
+            RaylibGlyphs.ForgetImages(font);
+        }
+        _glyphImagesNeeded = false;
     }
 
     /// <summary>Once the atlas is up, draws each size it took from there.</summary>

@@ -12,17 +12,15 @@ internal static unsafe class RaylibGlyphs
     /// <summary>The coverage as alpha over white, as raylib's own font texture; null when the glyphs are in another format.</summary>
     public static Picture? PictureOf(Font font)
     {
-        int width = 0, height = 0;
+        (int width, int height) = Extent(font);
+        if (width == 0 || height == 0) return null;
         for (int i = 0; i < font.GlyphCount; i++)
         {
             Rectangle r = font.Recs[i];
             Image glyph = font.Glyphs[i].Image;
             if (glyph.Data != null && glyph.Format is not (PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedGrayAlpha)) return null;
             if (glyph.Width != (int)r.Width || glyph.Height != (int)r.Height) return null;
-            width = Math.Max(width, (int)(r.X + r.Width) + font.GlyphPadding);
-            height = Math.Max(height, (int)(r.Y + r.Height) + font.GlyphPadding);
         }
-        if (width == 0 || height == 0) return null;
         var pixels = new Color[width * height];
         // Clear pixels stay white, so the smaller copies keep the letters' colour at their edges.
         Array.Fill(pixels, new Color(255, 255, 255, 0));
@@ -42,6 +40,33 @@ internal static unsafe class RaylibGlyphs
             }
         }
         return new Picture(width, height, pixels, $"font {font.BaseSize}");
+    }
+
+    /// <summary>The size of the picture <see cref="PictureOf"/> makes, in pixels.</summary>
+    public static (int width, int height) Extent(Font font)
+    {
+        int width = 0, height = 0;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            Rectangle r = font.Recs[i];
+            width = Math.Max(width, (int)(r.X + r.Width) + font.GlyphPadding);
+            height = Math.Max(height, (int)(r.Y + r.Height) + font.GlyphPadding);
+        }
+        return (width, height);
+    }
+
+    /// <summary>
+    /// Frees each glyph's own image once the texture (or the atlas) holds it: drawing and measuring text read
+    /// only the rectangles, offsets and advances.
+    /// </summary>
+    public static void ForgetImages(Font font)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            if (font.Glyphs[i].Image.Data == null) continue;
+            RL.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     /// <summary>Moves the glyph rectangles to where the picture lies in the atlas and lets the font's own texture go.</summary>
