@@ -329,18 +329,25 @@ def rock_cannon_behind(g, a, rock_col):
                  templates={"Obstacles3": "rock_right", "Obstacles2": "cannon_rock_right"})
 
 
-def piston_end(g, a):
-    """A moving piston strikes the flag's cell from beyond it; its plate lies just past a gap, so the
-    bridge's far end must come down on the plate."""
-    plate = a + 2
-    grid = road(g, [a, a + 1]).put(0, g + 1, "car").put(8, g + 1, "winFlag").put(9, g + 1, trap_colour("piston"))
-    grid.put(plate, g + 1, PLATE)
-    t = top(g)
-    hint = [(left(a) - 0.6, t + 0.15), (centre(plate) + 0.6, t + 0.6)]
-    # A plain bridge that ends before the plate leaves the piston striking.
-    short = [(left(a) - 0.6, t + 0.15), (left(a + 2) + 0.6, t + 0.15)]
-    return level(f"stop_piston_end_{g}_{a}", grid, hint, templates={PLATE: "trigger_line", trap_colour("piston"): "trap_piston_moving"},
-                 lose=short)
+def piston_over(g, plate, col, trigger="trigger_line"):
+    """A piston stands on the road and punches along it; the vehicle gets past on a ramp over its housing,
+    which the ram strikes while it moves. With "_line" the piston moves from the start and the ramp's
+    foot lies on its plate, which stops it; with "_car" it waits, and the ramp starts before the plate
+    and carries the vehicle over it."""
+    trap = "trap_piston_moving" if trigger.endswith("_line") else "trap_piston"
+    grid = road(g).put(0, g + 1, "car").put(9, g + 1, "winFlag").put(col, g + 1, trap_colour("piston")).put(plate, g + 1, PLATE)
+    t, x = top(g), centre(plate)
+    # The ramp ends over the housing's far side, well above the ram at rest.
+    end = (centre(col) + 1.6, t + 2.2)
+    if trap == "trap_piston_moving":
+        # Laid on the plate, just above its top, then up.
+        hint = [(x - 1.2, t + 0.6), (x + 0.8, t + 0.6), end]
+    else:
+        hint = [(x - 4.0, t + 0.1), end]
+    # The same ramp starting just past the plate: the piston is still striking when the vehicle climbs.
+    past = [(right(plate) + 0.4, t + 0.1), end]
+    kind = "stop" if trap == "trap_piston_moving" else "plate"
+    return level(f"{kind}_piston_over_{g}_{plate}_{col}", grid, hint, templates={PLATE: trigger, trap_colour("piston"): trap}, lose=past)
 
 
 def stick_road(g, col):

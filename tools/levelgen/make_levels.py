@@ -56,10 +56,11 @@ def candidates():
           for g in (1, 2) for p, t in ((2, 5), (3, 7), (4, 6))])
     deal([f.disarm_pair(g, p1, p2, t1, t2, kinds) for g in (1, 2) for p1, p2, t1, t2 in ((2, 4, 6, 8), (3, 5, 7, 8))
           for kinds in (("trap_block_moving", "trap_blade_moving1"), ("trap_blade_moving", "trap_block_moving1"))])
-    deal([f.plate_trap(g, col, trap) for trap, cols in (("trap_block", (3, 5)), ("trap_blade", (2, 4)), ("trap_piston", (4,)),
+    deal([f.plate_trap(g, col, trap) for trap, cols in (("trap_block", (3, 5)), ("trap_blade", (2, 4)),
                                                           ("trap_cannon_left", (4,)), ("trap_cannon_right", (4,)))
           for g in (1, 2, 3) for col in cols])
-    deal([f.piston_end(g, a) for g in (1, 2, 3) for a in (2, 4)])
+    deal([f.piston_over(g, p, c) for g in (1, 2, 3) for p, c in ((5, 8), (4, 7))])
+    deal([f.piston_over(g, p, c, "trigger_car") for g in (1, 2, 3) for p, c in ((5, 7),)])
     deal([f.cannon_behind(g, col) for g in (1, 2, 3) for col in (7, 9)])
     deal([f.rock_cannon_behind(g, a, col) for g in (1, 2, 3) for a, col in ((4, 7), (5, 8))])
     deal([f.drawbridge(g, a) for g in (1, 2, 3, 4) for a in (5, 6)])
