@@ -8,7 +8,7 @@ namespace Morvity.Services;
 /// <summary>The still picture of a level's end: captured from a camera into memory, then put on a result panel.</summary>
 public static class ScreenShot
 {
-    /// <summary>The last capture; each capture replaces its pixels.</summary>
+    /// <summary>The last capture.</summary>
     public static Picture? screenShot;
 
     /// <summary>Captures the camera at once, as a square the width of the screen.</summary>
@@ -20,20 +20,11 @@ public static class ScreenShot
             return;
         }
         int side = Math.Clamp(DeviceScreen.width, 1, CameraCapture.MaxSide);
-        Picture capture = CameraCapture.Render(cameraUsed, side, side);
-        // One picture kept and refilled, so the drawing side keeps one texture for it, not one per level.
-        if (screenShot != null && screenShot.width == capture.width && screenShot.height == capture.height)
-        {
-            capture.pixels.CopyTo(screenShot.pixels, 0);
-            screenShot.MarkChanged();
-        }
-        else
-        {
-            screenShot = capture;
-            screenShot.name = "screenShot";
-            // Refilled at every ending and shown about its own size: smaller copies would be remade each time.
-            screenShot.mipmaps = false;
-        }
+        // The capture is drawn from the texture it was rendered into, so taking a new one uploads nothing;
+        // the old one's texture goes once no panel shows it any more.
+        screenShot = CameraCapture.Render(cameraUsed, side, side);
+        screenShot.name = "screenShot";
+        screenShot.mipmaps = false;
     }
 
     /// <summary>Puts the last capture on the image, shown as it was taken.</summary>

@@ -99,9 +99,9 @@ public sealed partial class RaylibRenderBackend
         if (_warmUpTarget.Id == 0) _warmUpTarget = RL.LoadRenderTexture(WarmUpSide, WarmUpSide);
         Rectangle window = Viewport;
         Viewport = new Rectangle(0, 0, WarmUpSide, WarmUpSide);
-        RL.BeginTextureMode(_warmUpTarget);
+        BeginUprightTarget(_warmUpTarget);
         draw();
-        RL.EndTextureMode();
+        EndUprightTarget();
         Viewport = window;
     }
 

@@ -57,7 +57,10 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, ITextMeasurer,
         Counters.AddSubmitTicks(System.Diagnostics.Stopwatch.GetTimestamp() - started);
     }
 
-    /// <summary>Draws the view's world into a render texture and reads the pixels back.</summary>
+    /// <summary>
+    /// Draws the view's world into a render texture and reads the pixels back. The render texture stays the
+    /// picture's texture, so showing the capture uploads nothing.
+    /// </summary>
     public unsafe Picture Capture(DrawList view, int width, int height)
     {
         Counters.Captured();
@@ -66,18 +69,46 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, ITextMeasurer,
         try
         {
             Viewport = new Rectangle(0, 0, width, height);
-            RL.BeginTextureMode(target);
+            BeginUprightTarget(target);
             RL.ClearBackground(ToRaylib(view.Background with { a = 255 }));
             float pixelsPerUnit = height / (2f * view.CameraHalfHeight);
             foreach (DrawCommand c in view.World) DrawWorld(c, view.CameraPosition, pixelsPerUnit);
-            RL.EndTextureMode();
-            return ReadBack(target.Texture, width, height);
+            EndUprightTarget();
+            Picture picture = ReadBack(target.Texture, width, height);
+            picture.mipmaps = false;
+            RL.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            RL.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+            _textures.Adopt(picture, target);
+            return picture;
+        }
+        catch
+        {
+            RL.UnloadRenderTexture(target);
+            throw;
         }
         finally
         {
             Viewport = window;
-            RL.UnloadRenderTexture(target);
         }
+    }
+
+    // Render textures keep their bottom row first; drawing bottom-up fills them the way pictures are stored,
+    // so the texture can be shown as it is. Flipping turns every triangle over, hence no culling meanwhile.
+    private static void BeginUprightTarget(RenderTexture2D target)
+    {
+        RL.BeginTextureMode(target);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, target.Texture.Width, 0, target.Texture.Height, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private static void EndUprightTarget()
+    {
+        RL.EndTextureMode();
+        Rlgl.EnableBackfaceCulling();
     }
 
     public void PrepareText() => _fonts.LoadEverySize();
@@ -104,8 +135,6 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, ITextMeasurer,
         Image image = RL.LoadImageFromTexture(texture);
         try
         {
-            // Render textures are stored bottom row first.
-            RL.ImageFlipVertical(ref image);
             if (image.Format != PixelFormat.UncompressedR8G8B8A8) RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
             var pixels = new Color[width * height];
             new ReadOnlySpan<Color>(image.Data, pixels.Length).CopyTo(pixels);

@@ -15,7 +15,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
 {
     private const int FramesBetweenSweeps = 300;
 
-    private readonly Dictionary<int, (Texture2D texture, int version, WeakReference<Picture> picture)> _cache = new();
+    private readonly Dictionary<int, (Texture2D texture, int version, WeakReference<Picture> picture, RenderTexture2D? target)> _cache = new();
     private readonly List<int> _gone = new();
     private readonly DrawCounters _counters;
     private readonly RaylibAtlas _atlas;
@@ -49,7 +49,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
         foreach (Picture picture in placed)
         {
             // A picture drawn before the atlas was up had a texture of its own, no longer needed.
-            if (_cache.Remove(picture.id, out var early)) Raylib_cs.Raylib.UnloadTexture(early.texture);
+            if (_cache.Remove(picture.id, out var early)) Unload(early);
         }
         foreach (Picture picture in leftOut) OwnTexture(picture);
         return true;
@@ -68,13 +68,20 @@ internal sealed unsafe class RaylibTextures : IDisposable
                 _cache[picture.id] = entry with { version = picture.version };
                 return entry.texture;
             }
-            Raylib_cs.Raylib.UnloadTexture(entry.texture);
+            Unload(entry);
         }
         Texture2D texture = Upload(picture);
         _counters.Uploaded(picture.name);
         picture.ReleasePixels();
-        _cache[picture.id] = (texture, picture.version, new WeakReference<Picture>(picture));
+        _cache[picture.id] = (texture, picture.version, new WeakReference<Picture>(picture), null);
         return texture;
+    }
+
+    /// <summary>A picture whose pixels were drawn on the GPU into <paramref name="target"/>: it is drawn from there, never uploaded.</summary>
+    public void Adopt(Picture picture, RenderTexture2D target)
+    {
+        if (_cache.Remove(picture.id, out var old)) Unload(old);
+        _cache[picture.id] = (target.Texture, picture.version, new WeakReference<Picture>(picture), target);
     }
 
     /// <summary>Called once a frame, outside drawing: every few seconds, unloads the textures of pictures nobody holds any more.</summary>
@@ -87,16 +94,22 @@ internal sealed unsafe class RaylibTextures : IDisposable
             if (!entry.picture.TryGetTarget(out _)) _gone.Add(id);
         foreach (int id in _gone)
         {
-            Raylib_cs.Raylib.UnloadTexture(_cache[id].texture);
+            Unload(_cache[id]);
             _cache.Remove(id);
         }
     }
 
     public void Dispose()
     {
-        foreach ((Texture2D texture, _, _) in _cache.Values) Raylib_cs.Raylib.UnloadTexture(texture);
+        foreach (var entry in _cache.Values) Unload(entry);
         _cache.Clear();
         _atlas.Dispose();
+    }
+
+    private static void Unload((Texture2D texture, int version, WeakReference<Picture> picture, RenderTexture2D? target) entry)
+    {
+        if (entry.target is { } target) Raylib_cs.Raylib.UnloadRenderTexture(target);
+        else Raylib_cs.Raylib.UnloadTexture(entry.texture);
     }
 
     // A same-size picture is written into its texture: no new texture, no reallocation on the GPU side.
