@@ -19,6 +19,12 @@ public static class BackgroundPictures
     /// <summary>The later backgrounds: each picture is "bg_" and its name, its icon "icon_background_" and its name.</summary>
     public static readonly string[] Worlds = { "snow", "beach", "city", "autumn", "candy" };
 
+    /// <summary>
+    /// The full backgrounds the menu does not show. Each takes 2 MB as a texture and a level shows one, so
+    /// they are painted and made ready only when a scene that shows one is built, or the shop previews it.
+    /// </summary>
+    public static IEnumerable<string> ReadiedWhenShown => Worlds.Select(w => "bg_" + w).Append(Desert).Append(Night);
+
     public const int Width = 540;
     public const int Height = 960;
 

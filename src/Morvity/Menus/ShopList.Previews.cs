@@ -35,7 +35,12 @@ public sealed partial class ShopList
         if (backgroundSpawner == null || index < 1 || index > backgroundShopList.Length) return;
         PreviewedBackground = index;
         Template? source = backgroundShopList[index - 1].shopPrefab ?? backgroundShopList[index - 1].carPrefab;
-        if (TemplatePictures.PictureOf(source) is { } picture) backgroundSpawner.sprite = picture;
+        if (TemplatePictures.PictureOf(source) is { } picture)
+        {
+            backgroundSpawner.sprite = picture;
+            // Backgrounds are made when first shown, and the levels then find the chosen one ready.
+            Graphics.Prepare(picture);
+        }
         TintPreviews();
     }
 

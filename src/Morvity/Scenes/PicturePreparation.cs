@@ -37,9 +37,9 @@ public static class PicturePreparation
             // These two families join the pictures only when first asked for.
             RankArt.Register();
             HintArt.Register();
-            string[] names = GamePictures.Names.Order(StringComparer.Ordinal).ToArray();
+            string[] names = GamePictures.Names.Except(BackgroundPictures.ReadiedWhenShown).Order(StringComparer.Ordinal).ToArray();
             _toUpload = names.ToList();
-            Handled.UnionWith(names);
+            Handled.UnionWith(GamePictures.Names);
             _painting = Task.Run(() =>
             {
                 foreach (string name in names) GamePictures.Paint(name);

@@ -76,6 +76,20 @@ public class LevelGeneratorTests
     }
 
     [Fact]
+    public void TheSelectedBackgroundIsMadeReadyAsTheLevelIsBuilt()
+    {
+        var fixture = new LevelFixture();
+        fixture.Levels.game_level_1.Add(LevelWith(1, 1, (0, 0, CarColour)));
+        using TestHost test = fixture.StartGame(("Selected_background", 1));
+        var backend = new PreparedPictures();
+        test.Engine.RenderBackend = backend;
+        BuildLevel(test);
+
+        Assert.Contains("sky B", backend.Names);
+        Assert.DoesNotContain("sky A", backend.Names);
+    }
+
+    [Fact]
     public void AnEmptyVehicleListStopsTheBuildWhereItIsAndTheGameGoesOn()
     {
         var fixture = new LevelFixture();

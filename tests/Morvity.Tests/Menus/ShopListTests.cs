@@ -1,6 +1,7 @@
 using Morvity.Menus;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Storage;
+using Morvity.Tests.Support;
 
 namespace Morvity.Tests.Menus;
 
@@ -45,6 +46,20 @@ public class ShopListTests
         Assert.Equal(Color.White, rig.Shop.backgroundSpawner.color);
         Assert.False(rig.Shop.previewLockedBadge.activeSelf);
         Assert.Equal(ShopTab.Vehicles, rig.Shop.ShownTab);
+    }
+
+    [Fact]
+    public void ABackgroundIsMadeReadyWhenThePreviewFirstShowsIt()
+    {
+        using var rig = new ShopRig();
+        var backend = new PreparedPictures();
+        rig.Test.Engine.RenderBackend = backend;
+        rig.Open();
+        Assert.DoesNotContain("background 2 preview", backend.Names);
+        rig.Tap(ShopTab.Backgrounds, 2);
+
+        Assert.Contains("background 2 preview", backend.Names);
+        Assert.DoesNotContain("background 3 preview", backend.Names);
     }
 
     [Fact]

@@ -209,20 +209,4 @@ public class RatingTests
         test.Host.RunFrames(2);
         return Game_scneManager.instance!;
     }
-
-    /// <summary>Headless drawing that notes the pictures made ready ahead.</summary>
-    private sealed class PreparedPictures : IRenderBackend
-    {
-        private readonly NullRenderBackend _inner = new();
-
-        public List<Picture> Prepared { get; } = new();
-
-        public bool DrawsFrames => false;
-
-        public void Submit(DrawList frame) => _inner.Submit(frame);
-
-        public Picture Capture(DrawList view, int width, int height) => _inner.Capture(view, width, height);
-
-        public void Prepare(Picture picture) => Prepared.Add(picture);
-    }
 }

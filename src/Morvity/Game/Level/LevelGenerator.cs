@@ -210,7 +210,10 @@ public sealed class LevelGenerator : Component
         if (b < 0 || b >= backgrounds.Count)
             throw new LevelBuildStopped($"\"Selected_background\" = {b} is past the {backgrounds.Count} backgrounds");
         selectedBackground ??= TemplatePictures.PictureOf(backgrounds[b].carPrefab);
-        if (gameBackground != null && selectedBackground != null) gameBackground.sprite = selectedBackground;
+        if (gameBackground == null || selectedBackground == null) return;
+        gameBackground.sprite = selectedBackground;
+        // Only the menu's background is made while the game loads; this one is made now, as the level is built.
+        Graphics.Prepare(selectedBackground);
     }
 
     /// <summary>A stored number outside its list: what was built stays, nothing more is built.</summary>
