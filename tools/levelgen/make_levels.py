@@ -56,8 +56,7 @@ def candidates():
           for g in (1, 2) for p, t in ((2, 5), (3, 7), (4, 6))])
     deal([f.disarm_pair(g, p1, p2, t1, t2, kinds) for g in (1, 2) for p1, p2, t1, t2 in ((2, 4, 6, 8), (3, 5, 7, 8))
           for kinds in (("trap_block_moving", "trap_blade_moving1"), ("trap_blade_moving", "trap_block_moving1"))])
-    deal([f.plate_trap(g, col, trap) for trap, cols in (("trap_block", (3, 5)), ("trap_blade", (2, 4)),
-                                                          ("trap_cannon_left", (4,)), ("trap_cannon_right", (4,)))
+    deal([f.plate_trap(g, col, trap) for trap, cols in (("trap_block", (3, 5)), ("trap_cannon_left", (4,)))
           for g in (1, 2, 3) for col in cols])
     deal([f.piston_over(g, p, c) for g in (1, 2, 3) for p, c in ((5, 8), (4, 7))])
     deal([f.piston_over(g, p, c, "trigger_car") for g in (1, 2, 3) for p, c in ((5, 7),)])
@@ -104,6 +103,11 @@ def candidates():
                                                                            ("trigger10_car", "trap_block5", (2, 3, 4)))
           for g in roads]
          + [f.gate_spring(g, 4, 8, trap, "trigger6_car") for g, trap in ((1, "trap_block3"), (1, "trap_blade3"), (5, "trap_block3"))])
+    # A blade four columns past its plate, or a cannon sprung at column 4, missed a vehicle slowed by the
+    # little ramp of the wrong answer: blades hang two columns past the plate, the cannon's plate lies further on.
+    deal([f.plate_trap(g, 3, "trap_blade", "trigger_car", 2) for g in (1, 2, 3)]
+         + [f.plate_trap(g, 6, "trap_cannon_right") for g in (1, 2, 3)]
+         + [f.plate_trap(1, 5, "trap_blade2", "trigger9_car", 2), f.plate_trap(4, 4, "trap_blade", "trigger8_car", 2)])
     side = {
         "stick": [f.stick_pit(g, a, w, a + s, d) for g in (2, 3, 4) for a, w in ((3, 2), (4, 3), (5, 2)) for s in (0, 1)
                   for d in (1, 2) if s < w and g - d >= 0]
