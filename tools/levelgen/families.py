@@ -178,8 +178,9 @@ def plate_trap(g, col, trap, trigger="trigger_car", reach=None):
     if trap == "trap_cannon_right":
         # The cannon waits on the road behind the start and fires after the vehicle once sprung.
         grid.put(0, g + 1, trap_colour(trap)).put(1, g + 1, "car").put(9, g + 1, "winFlag")
-    elif trap in ("trap_piston", "trap_cannon_left"):
-        # It waits beyond the flag, out of the way until it is sprung, and strikes along the road.
+    elif trap == "trap_cannon_left":
+        # It waits beyond the flag, out of the way until it is sprung, and fires along the road. (A piston
+        # there would never reach a vehicle: its ram ends inside the flag's trigger; see piston_over.)
         grid.put(0, g + 1, "car").put(8, g + 1, "winFlag").put(9, g + 1, trap_colour(trap))
     else:
         # The trap waits past the end of the ramp, where the vehicle is back on the road.

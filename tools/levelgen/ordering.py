@@ -53,5 +53,7 @@ def main_orders(images, difficulty_path):
     def hardness(image):
         return 1 - shares.get(stem(image), 0.5)
 
-    ranked = sorted(images, key=lambda image: (hardness(image), images.index(image)))
+    # With a measure, ties go by name rather than by the lists' present order, so ordering again from the
+    # same measure changes nothing.
+    ranked = sorted(images, key=lambda image: (hardness(image), stem(image) if shares else images.index(image)))
     return [curve(ranked, OPENERS[v], v, hardness) for v in range(3)]
