@@ -84,6 +84,8 @@ return 0;
     var physicsPart = new List<double>();
     var composePart = new List<double>();
     var phases = new Morvity.Platform.Hosts.FramePhaseTimes();
+    Morvity.Platform.Hosts.FramePhase[] parts = Enum.GetValues<Morvity.Platform.Hosts.FramePhase>();
+    List<double>[] byPart = parts.Select(_ => new List<double>()).ToArray();
     for (int round = 0; round < 10; round++)
     {
         using var level = new BenchLevel(heaviest, settings);
@@ -103,7 +105,11 @@ return 0;
             frameWork.Add(watch.Elapsed.TotalMicroseconds);
             physicsPart.Add(level.Host.Engine.LastFramePhysicsTime.TotalMicroseconds);
             composePart.Add(phases[Morvity.Platform.Hosts.FramePhase.Compose].TotalMicroseconds);
+            for (int p = 0; p < parts.Length; p++) byPart[p].Add(phases[parts[p]].TotalMicroseconds);
         }
     }
+    if (composeDrawLists)
+        Console.WriteLine("with draw lists composed, median µs by part: " + string.Join(", ", parts.Select((p, i) => (p, m: Stats.Of(byPart[i]).Median))
+            .Where(x => x.m >= 0.5).Select(x => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{x.p} {x.m:0.0}"))));
     return (Stats.Of(frameWork), Stats.Of(physicsPart), Stats.Of(composePart));
 }

@@ -12,9 +12,9 @@ internal sealed record WindowFrame(
 }
 
 /// <summary>What a frame spent its time on, beyond the totals.</summary>
-internal sealed record FrameCauses(string Scene, string LongestParts, int Gen0, int Gen1, int Gen2, double JitMicros, long JitMethods, int Captures, double ComposeMicros)
+internal sealed record FrameCauses(string Scene, string LongestParts, int Gen0, int Gen1, int Gen2, double JitMicros, long JitMethods, int Captures, double ComposeMicros, double[] PartMicros)
 {
-    public static readonly FrameCauses None = new("", "", 0, 0, 0, 0, 0, 0, 0);
+    public static readonly FrameCauses None = new("", "", 0, 0, 0, 0, 0, 0, 0, new double[Enum.GetValues<Morvity.Platform.Hosts.FramePhase>().Length]);
 
     public override string ToString()
     {

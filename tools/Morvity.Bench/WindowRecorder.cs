@@ -57,6 +57,7 @@ internal sealed class WindowRecorder : IWindowFrameObserver
         string parts = string.Join(", ", _phases.Longest().Take(3).Where(p => p.time.TotalMilliseconds >= 0.5)
             .Select(p => $"{p.phase} {p.time.TotalMilliseconds:0.0} ms"));
         return new FrameCauses(SceneManager.GetActiveScene().name, parts, gen0, gen1, gen2,
-            jitTime.TotalMicroseconds, jitMethods, drawing.Captures, _phases[FramePhase.Compose].TotalMicroseconds);
+            jitTime.TotalMicroseconds, jitMethods, drawing.Captures, _phases[FramePhase.Compose].TotalMicroseconds,
+            Enum.GetValues<FramePhase>().Select(p => _phases[p].TotalMicroseconds).ToArray());
     }
 }

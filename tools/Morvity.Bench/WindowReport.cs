@@ -1,4 +1,5 @@
 using System.Globalization;
+using Morvity.Platform.Hosts;
 
 namespace Morvity.Bench;
 
@@ -36,6 +37,11 @@ internal static class WindowReport
             $"level {WindowSession.HeavyLevel} driving frames: {driving.Count}, batches median {batches.Median:0} worst {batches.Worst:0}, texture switches median {Median(driving, f => f.TextureSwitches):0}, shader pairs median {Median(driving, f => f.ShaderPairs):0}, line segments median {Median(driving, f => f.LineSegments):0}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"level {WindowSession.HeavyLevel} driving frames: engine work median {Stats.Of(driving.Select(f => f.EngineMicros).ToList()).Median:0} µs, of it composing the draw list {Stats.Of(driving.Select(f => f.Causes.ComposeMicros).ToList()).Median:0} µs"));
+        // Where the engine work of a driving frame goes, so a rise in its median points at a part.
+        IEnumerable<string> parts = Enum.GetValues<FramePhase>().Where(p => p != FramePhase.Submit)
+            .Select(p => (p, median: Stats.Of(driving.Select(f => f.Causes.PartMicros[(int)p]).ToList()).Median))
+            .Where(p => p.median >= 1).Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.p} {p.median:0}"));
+        Console.WriteLine($"level {WindowSession.HeavyLevel} driving frames: median µs by part: {string.Join(", ", parts)}");
         recorder.Memory.Print();
         double ratio = barePeakKiB > 0 ? (double)peakKiB / barePeakKiB : 0;
         Console.WriteLine($"peak RSS: game {peakKiB / 1024.0:0.0} MiB, bare window {barePeakKiB / 1024.0:0.0} MiB, ratio {ratio:0.00}");

@@ -124,7 +124,7 @@ public abstract class Component
     }
 
     /// <summary>An interface setting changed: cached layouts, hit tests and drawings of the interface are redone.</summary>
-    internal void MarkInterfaceChanged() => _gameObject?.World.MarkInterfaceChanged();
+    internal void MarkInterfaceChanged() => _gameObject?.World.MarkInterfaceChanged(_gameObject);
 
     internal void RunStep(LifeStep step)
     {

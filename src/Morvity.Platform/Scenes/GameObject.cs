@@ -49,11 +49,14 @@ public sealed class GameObject
         {
             if (_isDestroyed == value) return;
             _isDestroyed = value;
-            World.MarkInterfaceChanged();
+            World.MarkInterfaceChanged(this);
         }
     }
 
     internal bool isGone { get; set; }
+
+    /// <summary>On a root: the interface version of the last interface change anywhere in its tree.</summary>
+    internal long InterfaceChangedAt { get; set; }
 
     internal SceneWorld World { get; }
 
@@ -66,7 +69,7 @@ public sealed class GameObject
         if (_activeSelf == value) return;
         bool was = activeInHierarchy;
         _activeSelf = value;
-        World.MarkInterfaceChanged();
+        World.MarkInterfaceChanged(this);
         OnHierarchyActiveChanged(was);
     }
 
@@ -76,7 +79,7 @@ public sealed class GameObject
         var component = new T();
         component.Attach(this);
         _components.Add(component);
-        World.MarkInterfaceChanged();
+        World.MarkInterfaceChanged(this);
         World.OnComponentAdded(component);
         return component;
     }
@@ -165,7 +168,7 @@ public sealed class GameObject
     internal void RemoveComponent(Component component)
     {
         _components.Remove(component);
-        World.MarkInterfaceChanged();
+        World.MarkInterfaceChanged(this);
     }
 
     private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class

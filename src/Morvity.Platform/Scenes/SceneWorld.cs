@@ -55,7 +55,15 @@ public sealed class SceneWorld
 
     internal IReadOnlyList<Component> AllComponents => _components;
 
-    internal void MarkInterfaceChanged() => InterfaceVersion++;
+    /// <summary>
+    /// An interface change in the object's tree: the version moves on, and the tree's root keeps it as the
+    /// last change under it, so a canvas whose tree did not change keeps its drawing.
+    /// </summary>
+    internal void MarkInterfaceChanged(GameObject where)
+    {
+        InterfaceVersion++;
+        where.transform.root.gameObject.InterfaceChangedAt = InterfaceVersion;
+    }
 
     /// <summary>Counts the local changes of any transform's pose or parent: a check of a cached world pose holds while it stands still.</summary>
     internal long PoseChanges { get; private set; }
@@ -314,7 +322,7 @@ public sealed class SceneWorld
         if (!c.enabled || c.IsLive || c.isDestroyed || !c.gameObject.activeInHierarchy) return;
         c.IsLive = true;
         StructureVersion++;
-        InterfaceVersion++;
+        MarkInterfaceChanged(c.gameObject);
         Call(c, LifeStep.OnEnable);
         if (!c.HasStarted && !_startQueue.Contains(c)) _startQueue.Add(c);
     }
@@ -324,7 +332,7 @@ public sealed class SceneWorld
         if (!c.IsLive) return;
         c.IsLive = false;
         StructureVersion++;
-        InterfaceVersion++;
+        MarkInterfaceChanged(c.gameObject);
         Call(c, LifeStep.OnDisable);
     }
 
@@ -361,7 +369,7 @@ public sealed class SceneWorld
         Deactivate(c);
         bool wasAwake = c.Stage == LifeStage.Awake;
         c.Stage = LifeStage.Destroyed;
-        InterfaceVersion++;
+        MarkInterfaceChanged(c.gameObject);
         if (wasAwake) Call(c, LifeStep.OnDestroy);
         _needsCompaction = true;
     }

@@ -54,7 +54,7 @@ public sealed partial class Transform
             if (SameBits(value, _localScale)) return;
             _localScale = value;
             LocalChanged();
-            _world.MarkInterfaceChanged();
+            _world.MarkInterfaceChanged(gameObject);
         }
     }
 
@@ -75,7 +75,7 @@ public sealed partial class Transform
         if (_parent == null) return;
         _parent._children.Remove(this);
         _parent._children.Insert(Math.Clamp(index, 0, _parent._children.Count), this);
-        _world.MarkInterfaceChanged();
+        _world.MarkInterfaceChanged(gameObject);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -126,7 +126,7 @@ public sealed partial class Transform
         Detach();
         _parent = newParent;
         LocalChanged();
-        _world.MarkInterfaceChanged();
+        _world.MarkInterfaceChanged(gameObject);
         if (newParent != null)
         {
             newParent._children.Add(this);
@@ -197,11 +197,13 @@ public sealed partial class Transform
 
     internal void Detach()
     {
+        // The tree it leaves changes too.
+        _world.MarkInterfaceChanged(gameObject);
         if (_parent != null) _parent._children.Remove(this);
         else gameObject.scene.RemoveRoot(gameObject);
         _parent = null;
         LocalChanged();
-        _world.MarkInterfaceChanged();
+        _world.MarkInterfaceChanged(gameObject);
     }
 
     /// <summary>Takes a world point into this transform's space: the root's offset, turn and scale undone first.</summary>

@@ -13,7 +13,7 @@ public sealed class Canvas : ScreenRenderer
 {
     public static readonly Vector2 DefaultReferenceResolution = new(1080f, 1920f);
 
-    // The commands of the last drawing and what it was drawn under: an unchanged interface is copied, not walked.
+    // The commands of the last drawing and what it was drawn under: an unchanged tree is copied, not walked.
     private readonly List<DrawCommand> _drawn = new();
     private Vector2 _referenceResolution = DefaultReferenceResolution;
     private UiDrawVisitor? _drawer;
@@ -61,7 +61,7 @@ public sealed class Canvas : ScreenRenderer
             _drawer = new UiDrawVisitor(frame);
             _drawnAt = null;
         }
-        InterfaceStamp stamp = InterfaceStamp.Now;
+        InterfaceStamp stamp = InterfaceStamp.Of(gameObject);
         ITextMeasurer measurer = TextMeasure.Current;
         if (_drawnAt == stamp && ReferenceEquals(_drawnWith, measurer))
         {
@@ -74,11 +74,14 @@ public sealed class Canvas : ScreenRenderer
         _drawn.Clear();
         _drawnAt = null;
         // A drawing that moved something (a scroll view keeping its content in bounds) is not kept: the next one may differ.
-        if (InterfaceStamp.Now != stamp) return;
+        if (InterfaceStamp.Of(gameObject) != stamp) return;
         for (int i = start; i < frame.Screen.Count; i++) _drawn.Add(frame.Screen[i]);
         _drawnAt = stamp;
         _drawnWith = measurer;
     }
+
+    /// <summary>The stamp of this canvas's tree when it was last laid out and found settled.</summary>
+    internal InterfaceStamp? LaidOutAt { get; set; }
 
     internal (Rect rect, UiMapping mapping) RootFrame() => ScreenFrame(_referenceResolution);
 

@@ -19,7 +19,6 @@ internal sealed class UiSystem
     private readonly UiHitVisitor _hits = new();
     private readonly PointerRouter _router = new();
     private int _lastFrame = -1;
-    private InterfaceStamp? _laidOutAt;
     private (InterfaceStamp stamp, int sorting, Vector2 point)? _raycastAt;
     private GameObject? _raycastHit;
     private (InterfaceStamp stamp, Vector2 point)? _anyHitAt;
@@ -52,12 +51,14 @@ internal sealed class UiSystem
         if (Time.frameCount == _lastFrame) return;
         _lastFrame = Time.frameCount;
         SortCanvases();
-        InterfaceStamp stamp = InterfaceStamp.Now;
-        if (_laidOutAt != stamp)
+        for (int i = 0; i < _canvases.Count; i++)
         {
-            for (int i = 0; i < _canvases.Count; i++) UiWalker.Walk(_canvases[i], UiLayoutVisitor.Instance);
-            // A walk that moved nothing found the layout settled; until something changes, walking again would not move anything either.
-            _laidOutAt = InterfaceStamp.Now == stamp ? stamp : null;
+            Canvas canvas = _canvases[i];
+            InterfaceStamp stamp = InterfaceStamp.Of(canvas.gameObject);
+            if (canvas.LaidOutAt == stamp) continue;
+            UiWalker.Walk(canvas, UiLayoutVisitor.Instance);
+            // A walk that moved nothing found the layout settled; until its tree changes, walking again would not move anything either.
+            canvas.LaidOutAt = InterfaceStamp.Of(canvas.gameObject) == stamp ? stamp : null;
         }
         _router.Process(Engine.Current.Pointer, this);
         float dt = Time.unscaledDeltaTime;
