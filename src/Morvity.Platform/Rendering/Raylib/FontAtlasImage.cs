@@ -30,6 +30,7 @@ internal sealed unsafe class FontAtlasImage : IDisposable
     /// <summary>The printable ASCII glyphs of the font file at one pixel size; null when the file is not a font raylib reads.</summary>
     public static FontAtlasImage? Rasterise(byte[] fontFile, int size)
     {
+        if (FontFileCheck.Problem(fontFile) != null) return null;
         fixed (byte* data = fontFile)
         {
             GlyphInfo* glyphs = Raylib_cs.Raylib.LoadFontData(data, fontFile.Length, size, null, GlyphCount, FontType.Default);

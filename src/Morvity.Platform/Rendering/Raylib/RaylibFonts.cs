@@ -43,6 +43,12 @@ internal sealed class RaylibFonts : IDisposable
             _path = null;
             return;
         }
+        if (FontFileCheck.Problem(file) is { } problem)
+        {
+            Diagnostics.Debug.LogWarning($"font file is not a font raylib reads, using the built-in font: {_path} ({problem})");
+            _path = null;
+            return;
+        }
         foreach (int size in Sizes) _rasterising[size] = Task.Run(() => FontAtlasImage.Rasterise(file, size));
     }
 
