@@ -15,7 +15,10 @@ internal sealed unsafe class RaylibTextures : IDisposable
 {
     private const int FramesBetweenSweeps = 300;
 
-    private readonly Dictionary<int, (Texture2D texture, int version, WeakReference<Picture> picture, RenderTexture2D? target)> _cache = new();
+    // A render texture a capture was drawn into is the picture's texture; unloading it unloads its framebuffer too.
+    private readonly record struct Cached(Texture2D texture, int version, WeakReference<Picture> picture, RenderTexture2D? target);
+
+    private readonly Dictionary<int, Cached> _cache = new();
     private readonly List<int> _gone = new();
     private readonly DrawCounters _counters;
     private readonly RaylibAtlas _atlas;
@@ -73,7 +76,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
         Texture2D texture = Upload(picture);
         _counters.Uploaded(picture.name);
         picture.ReleasePixels();
-        _cache[picture.id] = (texture, picture.version, new WeakReference<Picture>(picture), null);
+        _cache[picture.id] = new Cached(texture, picture.version, new WeakReference<Picture>(picture), null);
         return texture;
     }
 
@@ -81,7 +84,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
     public void Adopt(Picture picture, RenderTexture2D target)
     {
         if (_cache.Remove(picture.id, out var old)) Unload(old);
-        _cache[picture.id] = (target.Texture, picture.version, new WeakReference<Picture>(picture), target);
+        _cache[picture.id] = new Cached(target.Texture, picture.version, new WeakReference<Picture>(picture), target);
     }
 
     /// <summary>Called once a frame, outside drawing: every few seconds, unloads the textures of pictures nobody holds any more.</summary>
@@ -106,7 +109,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
         _atlas.Dispose();
     }
 
-    private static void Unload((Texture2D texture, int version, WeakReference<Picture> picture, RenderTexture2D? target) entry)
+    private static void Unload(Cached entry)
     {
         if (entry.target is { } target) Raylib_cs.Raylib.UnloadRenderTexture(target);
         else Raylib_cs.Raylib.UnloadTexture(entry.texture);
