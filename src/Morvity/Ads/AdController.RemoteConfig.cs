@@ -15,6 +15,11 @@ public sealed partial class AdController
     /// <summary>The values read by the last successful pass.</summary>
     public Dictionary<string, RemoteValue> fetchValue = new();
 
+    public const string NoAddressLine = "remote settings: no address is set, nothing is fetched; the shipped defaults are used, with the saved copy over them if there is one";
+
+    // The keys whose values a listener could not read in the current pass.
+    private readonly HashSet<string> _unreadRemoteKeys = new(StringComparer.Ordinal);
+
     private static IRemoteConfig? Remote => Engine.Current.Services.Find<IRemoteConfig>();
 
     /// <summary>Started once the analytics services are up; the game's service object wires that.</summary>
@@ -48,8 +53,9 @@ public sealed partial class AdController
                 Debug.Log("Fetch encountered an error.");
                 Debug.LogWarning(task.Exception?.InnerException?.Message ?? "");
             }
-            else if (task.IsCompleted) Debug.Log("Fetch completed successfully!");
             IRemoteConfig remote = Remote!;
+            if (!task.IsCanceled && !task.IsFaulted && task.IsCompleted)
+                Debug.Log(remote.HasAddress ? "Fetch completed successfully!" : NoAddressLine);
             RemoteFetchInfo info = remote.Info;
             switch (info.LastFetchStatus)
             {
@@ -78,8 +84,11 @@ public sealed partial class AdController
     {
         try
         {
-            fetchValue = new Dictionary<string, RemoteValue>(Remote!.AllValues);
+            IRemoteConfig remote = Remote!;
+            fetchValue = new Dictionary<string, RemoteValue>(remote.AllValues);
+            _unreadRemoteKeys.Clear();
             FirebaseRemoteConfigSuccess(fetchValue);
+            remote.KeepLastFetched(_unreadRemoteKeys);
         }
         catch (Exception ex)
         {
@@ -87,6 +96,9 @@ public sealed partial class AdController
         }
         Debug.Log(AdConstants.Colorize("Firebase Online Json Activated", "Green", true));
     }
+
+    /// <summary>A listener says it could not use the value of this key, so the fetched document is not kept for later runs.</summary>
+    public void RemoteValueNotRead(string key) => _unreadRemoteKeys.Add(key);
 
     /// <summary>Waits, frame by frame, for a task that ends elsewhere and continues here on the main thread.</summary>
     private static IEnumerator OnMainThread<T>(T task, Action<T> continuation) where T : Task

@@ -29,7 +29,11 @@ public sealed class FireBaseRemoteConfig_K : Component
         foreach ((string key, RemoteValue value) in values)
         {
             if (!remote_Levels_Var.Contains(key, StringComparison.Ordinal)) continue;
-            if (Variant(key, value) is not { } v) continue;
+            if (Variant(key, value) is not { } v)
+            {
+                AdController.instance?.RemoteValueNotRead(key);
+                continue;
+            }
             defaultLevelValue = v;
             Prefs.SetInt(ProgressKeys.RemoteConfigLevel, v);
         }

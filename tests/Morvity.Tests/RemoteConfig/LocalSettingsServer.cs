@@ -29,6 +29,17 @@ internal sealed class LocalSettingsServer : IDisposable
 
     public int Requests { get; private set; }
 
+    /// <summary>A length to declare in the answer's header whatever the body; the body then stops short and the answer stays open.</summary>
+    public long? DeclaredLength { get; set; }
+
+    /// <summary>After the body, spaces without end and without a declared length, until the client hangs up.</summary>
+    public bool Endless { get; set; }
+
+    /// <summary>How many bytes the last answer got out before the client hung up.</summary>
+    public long BytesSent => Interlocked.Read(ref _bytesSent);
+
+    private long _bytesSent;
+
     public void Dispose()
     {
         _listener.Stop();
@@ -65,7 +76,17 @@ internal sealed class LocalSettingsServer : IDisposable
                     byte[] body = Encoding.UTF8.GetBytes(Body);
                     context.Response.StatusCode = Status;
                     context.Response.ContentType = "application/json";
-                    await context.Response.OutputStream.WriteAsync(body);
+                    if (DeclaredLength is { } declared) context.Response.ContentLength64 = declared;
+                    else if (Endless) context.Response.SendChunked = true;
+                    await Send(context.Response.OutputStream, body);
+                    if (DeclaredLength != null)
+                    {
+                        await Task.Delay(TimeSpan.FromSeconds(5));
+                        context.Response.Abort();
+                        return;
+                    }
+                    byte[] spaces = Encoding.ASCII.GetBytes(new string(' ', 16 * 1024));
+                    for (int i = 0; Endless && i < 100_000; i++) await Send(context.Response.OutputStream, spaces);
                     context.Response.Close();
                 }
                 catch (Exception ex) when (ex is HttpListenerException or ObjectDisposedException or InvalidOperationException or IOException)
@@ -74,6 +95,13 @@ internal sealed class LocalSettingsServer : IDisposable
                 }
             });
         }
+    }
+
+    private async Task Send(Stream to, byte[] bytes)
+    {
+        await to.WriteAsync(bytes);
+        await to.FlushAsync();
+        Interlocked.Add(ref _bytesSent, bytes.Length);
     }
 
     private static int FreePort()

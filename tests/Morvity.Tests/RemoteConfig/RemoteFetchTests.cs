@@ -1,3 +1,4 @@
+using Morvity.Ads;
 using Morvity.Analytics;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Services.RemoteConfig;
@@ -70,6 +71,48 @@ public class RemoteFetchTests
 
         Assert.Single(rig.Lines, l => l.StartsWith("remote settings:", StringComparison.Ordinal));
         Assert.Equal(1, Prefs.GetInt("Remote_Config_Lvl"));
+        // Nothing was fetched, so nothing "completed".
+        Assert.Contains(AdController.NoAddressLine, rig.Lines);
+        Assert.DoesNotContain("Fetch completed successfully!", rig.Lines);
+    }
+
+    /// <summary>An answer too long to be a settings document: by its declared length, or found out while reading it.</summary>
+    [Theory]
+    [InlineData(true, "the server declares 209715200 bytes, more than the 262144 a settings document may take")]
+    [InlineData(false, "the document is longer than the 262144 bytes a settings document may take")]
+    public void AnAnswerTooLongIsRefusedBeforeItIsReadWhole(bool declared, string why)
+    {
+        using var server = new LocalSettingsServer { Body = "{\"levelvariantion\": 2, \"pad\": \"", DeclaredLength = declared ? 200L << 20 : null, Endless = !declared };
+        using var folder = new TempFolder();
+        using TestHost test = new LevelFixture().WithCatalogues().StartGame(("Remote_Config_Lvl", 3));
+        AdRig rig = Rig(test, Http(server.Address, folder));
+        Fetch(rig);
+
+        Assert.Contains($"remote settings from {server.Address} not fetched: {why}", rig.Lines);
+        Assert.Contains("Fetch encountered an error.", rig.Lines);
+        Assert.Equal(3, Prefs.GetInt("Remote_Config_Lvl"));
+        Assert.False(File.Exists(Path.Combine(folder.Root, "cache.json")));
+    }
+
+    [Fact]
+    public void ADocumentWithAValueTheGameCannotReadLeavesTheSavedCopyAsItWas()
+    {
+        const string good = "{\"levelvariantion\": 2}";
+        using var server = new LocalSettingsServer { Body = good };
+        using var folder = new TempFolder();
+        using TestHost test = new LevelFixture().WithCatalogues().StartGame();
+        AdRig rig = Rig(test, Http(server.Address, folder));
+        string saved = Path.Combine(folder.Root, "cache.json");
+        Fetch(rig);
+        Assert.Equal(good, File.ReadAllText(saved));
+
+        server.Body = "{\"levelvariantion\":\"three\"}";
+        Fetch(rig);
+
+        Assert.Equal(good, File.ReadAllText(saved));
+        Assert.Contains($"remote settings: the document from {server.Address} is not saved, the game could not read its value of \"levelvariantion\"; the saved copy {saved} is kept", rig.Lines);
+        Assert.Equal(2, Prefs.GetInt("Remote_Config_Lvl"));
+        Assert.Equal(2.0, Http("", folder).AllValues["levelvariantion"].DoubleValue);
     }
 
     /// <summary>The remote value and what "Remote_Config_Lvl" holds afterwards (it held 7 before).</summary>
@@ -102,6 +145,8 @@ public class RemoteFetchTests
         Assert.Contains("Remote Config Value: 0", rig.Lines);
     }
 
+    private static int Ended(AdRig rig) => rig.Lines.Count(l => l.Contains("Json Activated") || l.Contains("still pending"));
+
     private static HttpRemoteConfig Http(string address, TempFolder folder) =>
         new(address, Path.Combine(folder.Root, "defaults.json"), Path.Combine(folder.Root, "cache.json"), TimeSpan.FromMilliseconds(500));
 
@@ -116,11 +161,12 @@ public class RemoteFetchTests
 
     private static void Fetch(AdRig rig)
     {
+        int before = Ended(rig);
         rig.Controller.FetchFireBase();
         rig.Test.Host.RunUntil(() =>
         {
             Thread.Sleep(2);
-            return rig.Lines.Any(l => l.Contains("Json Activated") || l.Contains("still pending"));
+            return Ended(rig) > before;
         }, 3000);
         rig.Test.Host.RunFrames(2);
     }

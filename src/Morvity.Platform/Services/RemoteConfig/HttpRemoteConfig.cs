@@ -10,6 +10,9 @@ namespace Morvity.Platform.Services.RemoteConfig;
 /// </summary>
 public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
 {
+    /// <summary>At most four bytes a character: anything longer is too large however it is written.</summary>
+    private const int LargestBody = 4 * RemoteDocument.LargestDocument;
+
     private readonly object _gate = new();
     private readonly Uri? _address;
     private readonly string _cacheFile;
@@ -18,6 +21,9 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
     private readonly Dictionary<string, RemoteValue> _defaults;
     private Dictionary<string, RemoteValue> _active;
     private Dictionary<string, RemoteValue>? _fetched;
+    // The last document from the server, until the game says whether to keep it.
+    private Dictionary<string, RemoteValue>? _fetchedDocument;
+    private string? _fetchedText;
     private RemoteFetchInfo _info = new(LastFetchStatus.Pending, FetchFailureReason.Invalid, DateTime.MinValue, DateTime.MinValue);
 
     public HttpRemoteConfig(string address, string defaultsFile, string cacheFile, TimeSpan timeout, HttpClient? client = null)
@@ -41,14 +47,16 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
         get { lock (_gate) return _info; }
     }
 
+    public bool HasAddress => _address != null && _client != null;
+
     public Task FetchAsync(TimeSpan cacheExpiration)
     {
         if (_address == null || _client == null)
         {
-            Debug.Log("remote settings: no address is set, the shipped defaults and the saved copy are used");
             lock (_gate)
             {
                 _fetched = _active;
+                _fetchedText = null;
                 _info = _info with { LastFetchStatus = LastFetchStatus.Success, FetchTime = DateTime.Now };
             }
             return Task.CompletedTask;
@@ -68,6 +76,35 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
         }
     }
 
+    public bool KeepLastFetched(IReadOnlyCollection<string> unreadKeys)
+    {
+        string? text;
+        Dictionary<string, RemoteValue>? values;
+        lock (_gate)
+        {
+            (text, values) = (_fetchedText, _fetchedDocument);
+            (_fetchedText, _fetchedDocument) = (null, null);
+        }
+        if (text == null || values == null) return false;
+        string[] unread = unreadKeys.Where(values.ContainsKey).ToArray();
+        if (unread.Length > 0)
+        {
+            string which = string.Join(", ", unread.Select(k => $"\"{k}\""));
+            Debug.LogWarning($"remote settings: the document from {_address} is not saved, the game could not read its value of {which}; the saved copy {_cacheFile} is kept");
+            return false;
+        }
+        try
+        {
+            SaveCache(text);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"remote settings: the document from {_address} could not be saved as {_cacheFile}: {ex.Message}");
+            return false;
+        }
+    }
+
     public void Dispose() => _client?.Dispose();
 
     private async Task FetchFromServer(Uri address, HttpClient client)
@@ -77,12 +114,14 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
             using var timeout = new CancellationTokenSource(_timeout);
             using HttpResponseMessage response = await client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
             if (!response.IsSuccessStatusCode) throw new HttpRequestException($"the server answered {(int)response.StatusCode}");
-            string text = await response.Content.ReadAsStringAsync(timeout.Token).ConfigureAwait(false);
+            string text = await ReadBody(response.Content, timeout.Token).ConfigureAwait(false);
             if (!RemoteDocument.TryParse(text, out Dictionary<string, RemoteValue> values, out string problem)) throw new InvalidDataException(problem);
-            SaveCache(text);
+            // Saved only once the game has read every value in it (KeepLastFetched).
             lock (_gate)
             {
                 _fetched = values;
+                _fetchedDocument = values;
+                _fetchedText = text;
                 _info = _info with { LastFetchStatus = LastFetchStatus.Success, FetchTime = DateTime.Now };
             }
         }
@@ -92,6 +131,24 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
             string why = ex is OperationCanceledException ? $"no answer within {_timeout.TotalSeconds:0.#} s" : ex.Message;
             throw new RemoteFetchException($"remote settings from {address} not fetched: {why}", ex);
         }
+    }
+
+    /// <summary>
+    /// The body as text, refused as soon as it is known to be too long: by the length the server declares,
+    /// else by reading no more than the limit, so a huge answer never lands in memory whole.
+    /// </summary>
+    private static async Task<string> ReadBody(HttpContent content, CancellationToken token)
+    {
+        if (content.Headers.ContentLength is > LargestBody and long declared)
+            throw new InvalidDataException($"the server declares {declared} bytes, more than the {LargestBody} a settings document may take");
+        await using Stream body = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        var buffer = new byte[LargestBody + 1];
+        int length = 0;
+        for (int read; length < buffer.Length && (read = await body.ReadAsync(buffer.AsMemory(length), token).ConfigureAwait(false)) > 0;)
+            length += read;
+        if (length > LargestBody)
+            throw new InvalidDataException($"the document is longer than the {LargestBody} bytes a settings document may take");
+        return System.Text.Encoding.UTF8.GetString(buffer, 0, length);
     }
 
     /// <summary>The document goes to a temporary file first, so a crash never leaves half a cache.</summary>
@@ -105,8 +162,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
 
     private static Dictionary<string, RemoteValue>? ReadFile(string path, string what)
     {
-        // At most four bytes a character: anything longer is too large however it is written.
-        switch (RegularFile.TryRead(path, 4L * RemoteDocument.LargestDocument, out byte[] bytes, out string fault))
+        switch (RegularFile.TryRead(path, LargestBody, out byte[] bytes, out string fault))
         {
             case FileReadOutcome.Missing:
                 return null;

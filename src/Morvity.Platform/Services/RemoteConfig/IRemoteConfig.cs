@@ -23,4 +23,13 @@ public interface IRemoteConfig
     IReadOnlyDictionary<string, RemoteValue> AllValues { get; }
 
     RemoteFetchInfo Info { get; }
+
+    /// <summary>False when no server is set: a fetch then only serves what is already here.</summary>
+    bool HasAddress { get; }
+
+    /// <summary>
+    /// Keeps the document of the last fetch as the saved copy for later runs, unless one of the given keys,
+    /// whose values the game could not read, is in it; true when it was saved.
+    /// </summary>
+    bool KeepLastFetched(IReadOnlyCollection<string> unreadKeys);
 }

@@ -11,6 +11,8 @@ public sealed class ScriptedRemoteConfig : IRemoteConfig
 
     public int Fetches { get; private set; }
 
+    public bool HasAddress { get; set; } = true;
+
     public IReadOnlyDictionary<string, RemoteValue> AllValues => _active;
 
     public RemoteFetchInfo Info { get; private set; } = new(LastFetchStatus.Pending, FetchFailureReason.Invalid, DateTime.MinValue, DateTime.MinValue);
@@ -21,6 +23,8 @@ public sealed class ScriptedRemoteConfig : IRemoteConfig
         Info = NextInfo;
         return NextInfo.LastFetchStatus == LastFetchStatus.Failure ? Task.FromException(new IOException("scripted failure")) : Task.CompletedTask;
     }
+
+    public bool KeepLastFetched(IReadOnlyCollection<string> unreadKeys) => unreadKeys.Count == 0;
 
     public Task<bool> ActivateAsync()
     {
