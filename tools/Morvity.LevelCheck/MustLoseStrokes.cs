@@ -57,20 +57,57 @@ internal static class MustLoseStrokes
         return path.Select(p => at + p).ToList();
     }
 
-    /// <summary>The game reads every path of the hints file and reports a bad one as a settings problem, which fails the check.</summary>
+    /// <summary>
+    /// The game reads every path of the hints file and reports a bad one as a settings problem, which fails
+    /// the check; a file that cannot be read at all stops the checker with <see cref="DamagedHintsFileException"/>.
+    /// </summary>
     private static Dictionary<string, List<Vector2>> Read(string hintsFile)
     {
+        try
+        {
+            byte[] bytes = File.ReadAllBytes(hintsFile);
+            if (bytes.Length == 0) throw new DamagedHintsFileException(hintsFile, "it is empty");
+            return Parse(hintsFile, bytes);
+        }
+        catch (JsonException ex)
+        {
+            throw new DamagedHintsFileException(hintsFile, "it is not valid JSON: " + ex.Message);
+        }
+        catch (InvalidOperationException)
+        {
+            // What the reader throws for a name that is not UTF-8 text.
+            throw new DamagedHintsFileException(hintsFile, "a hint name in it is not UTF-8 text");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new DamagedHintsFileException(hintsFile, "it cannot be read: " + ex.Message);
+        }
+    }
+
+    private static Dictionary<string, List<Vector2>> Parse(string hintsFile, byte[] bytes)
+    {
         var strokes = new Dictionary<string, List<Vector2>>(StringComparer.Ordinal);
-        using JsonDocument doc = JsonDocument.Parse(File.ReadAllBytes(hintsFile));
+        using JsonDocument doc = JsonDocument.Parse(bytes);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            throw new DamagedHintsFileException(hintsFile, $"it holds a JSON {doc.RootElement.ValueKind.ToString().ToLowerInvariant()} where an object of named paths belongs");
         foreach (JsonProperty entry in doc.RootElement.EnumerateObject())
         {
             if (!entry.Name.StartsWith(LosePrefix, StringComparison.Ordinal) || entry.Value.ValueKind != JsonValueKind.Array) continue;
             var path = new List<Vector2>();
             foreach (JsonElement point in entry.Value.EnumerateArray())
-                if (point.ValueKind == JsonValueKind.Array && point.GetArrayLength() == 2)
-                    path.Add(new Vector2(point[0].GetSingle(), point[1].GetSingle()));
+                if (Point(point) is { } p) path.Add(p);
             if (path.Count >= 2) strokes[entry.Name] = path;
         }
         return strokes;
     }
+
+    private static Vector2? Point(JsonElement point) =>
+        point.ValueKind == JsonValueKind.Array && point.GetArrayLength() == 2
+        && point[0].ValueKind == JsonValueKind.Number && point[0].TryGetSingle(out float x)
+        && point[1].ValueKind == JsonValueKind.Number && point[1].TryGetSingle(out float y)
+            ? new Vector2(x, y)
+            : null;
 }
+
+/// <summary>The hints file could not be read at all, so the losing strokes cannot be known.</summary>
+internal sealed class DamagedHintsFileException(string file, string how) : Exception($"{file} is damaged: {how}");

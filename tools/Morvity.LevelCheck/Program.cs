@@ -40,7 +40,16 @@ List<CheckCase> cases = levels.Select(l => new CheckCase("", l)).ToList();
 if (vehicles) cases.AddRange(VehicleCases.For(settings.General, levels, everyLevel).Select(c => new CheckCase(c.vehicle, c.level)));
 // The levels' obvious wrong answers, which must lose, come last.
 int firstLosing = cases.Count;
-cases.AddRange(MustLoseStrokes.Cases(settings, levels, Path.Combine(AssetPaths.Root, GameSettingsFiles.HintsFile)).Select(c => new CheckCase("", c.level, c.path)));
+try
+{
+    cases.AddRange(MustLoseStrokes.Cases(settings, levels, Path.Combine(AssetPaths.Root, GameSettingsFiles.HintsFile)).Select(c => new CheckCase("", c.level, c.path)));
+}
+catch (DamagedHintsFileException damaged)
+{
+    // The workers read the same file; the checker that started them says it once.
+    if (!worker) Console.Error.WriteLine($"level checker: {damaged.Message}");
+    return 1;
+}
 string scratch = CheckScratch.Create();
 int won = 0, lost = 0, unframed = 0, wrongWins = 0;
 var started = DateTime.UtcNow;
