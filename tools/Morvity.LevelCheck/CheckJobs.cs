@@ -4,8 +4,11 @@ using System.Reflection;
 
 namespace Morvity.LevelCheck;
 
-/// <summary>What one checked case came to; the lines it printed travel beside it. <see cref="Failed"/>: the worker died on it.</summary>
-internal readonly record struct CaseResult(bool Won, bool Framed, bool Failed = false);
+/// <summary>
+/// What one checked case came to; the lines it printed travel beside it. <see cref="Failed"/>: the worker
+/// died on it. <see cref="Text"/>: what a case that answers in text rather than lines printed.
+/// </summary>
+internal readonly record struct CaseResult(bool Won, bool Framed, bool Failed = false, string? Text = null);
 
 /// <summary>
 /// Shares the cases out between worker processes of this same checker, each one warm for many levels,
@@ -50,9 +53,10 @@ internal sealed class CheckJobs : IDisposable
 
     /// <summary>
     /// Runs cases 0..count-1 in the workers, printing each case's lines to standard output in case order,
-    /// and yields the results in the same order. Workers left without a case are let go.
+    /// and yields the results in the same order. A case that <paramref name="answersInText"/> names prints
+    /// nothing: its text comes back in the result. Workers left without a case are let go.
     /// </summary>
-    public IEnumerable<CaseResult> Run(int count, Func<int, string> name)
+    public IEnumerable<CaseResult> Run(int count, Func<int, string> name, Func<int, bool>? answersInText = null)
     {
         var results = new TaskCompletionSource<(CaseResult, string)>[count];
         for (int i = 0; i < count; i++) results[i] = new TaskCompletionSource<(CaseResult, string)>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -70,6 +74,11 @@ internal sealed class CheckJobs : IDisposable
         for (int i = 0; i < count; i++)
         {
             (CaseResult result, string printed) = results[i].Task.GetAwaiter().GetResult();
+            if (answersInText?.Invoke(i) == true)
+            {
+                yield return result with { Text = printed };
+                continue;
+            }
             Console.Write(printed);
             yield return result;
         }

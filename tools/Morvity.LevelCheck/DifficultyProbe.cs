@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Morvity;
 using Morvity.Game.Level;
+using Morvity.Game.Level.Quality;
 
 namespace Morvity.LevelCheck;
 
@@ -105,6 +107,9 @@ internal static class DifficultyProbe
         start.FileName = self;
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(DifficultyProbe).Assembly.Location);
         foreach (string arg in new[] { WorkerFlag, $"{part}", $"{parts}" }.Concat(only == null ? [] : [only])) start.ArgumentList.Add(arg);
+        // The workers read the same assets folder as this process.
+        start.ArgumentList.Add(CheckOptions.Assets);
+        start.ArgumentList.Add(AssetPaths.Root);
         using Process worker = Process.Start(start) ?? throw new InvalidOperationException("the difficulty worker did not start");
         var replies = new List<(int, int, int, bool)>();
         while (worker.StandardOutput.ReadLine() is { } line)

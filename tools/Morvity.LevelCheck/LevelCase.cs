@@ -1,9 +1,7 @@
 using System.Numerics;
+using Morvity.Game.Level.Quality;
 
 namespace Morvity.LevelCheck;
-
-/// <summary>One level to check: where it is listed and the keys that make the level scene build it.</summary>
-internal sealed record LevelCase(string Catalogue, int Number, int GameMode, (string key, int value)[] Keys);
 
 /// <summary>
 /// One case the checker plays: a level by its hint (with another vehicle of the shop when one is named),

@@ -1,10 +1,8 @@
 using System.Numerics;
 using Morvity.Game.Level;
-using Morvity.Game.Line;
-using Morvity.Game.Play;
+using Morvity.Game.Level.Quality;
 using Morvity.Game.Vehicle;
 using Morvity.Platform.Hosts;
-using Morvity.Platform.Storage;
 
 namespace Morvity.LevelCheck;
 
@@ -13,63 +11,27 @@ internal sealed record LevelOutcome(bool Won, string Ending, float Seconds, IRea
 
 /// <summary>
 /// Plays one level headless: builds it from the stored keys, draws its hint path as a stroke at a
-/// player's pointer pace, and runs until the level's ending.
+/// brisk pointer pace once the level has settled, and runs until the level's ending.
 /// </summary>
 internal static class LevelRun
 {
-    private const float GiveUpSeconds = 20f;
-    private const int LevelScene = 2;
-
     /// <summary>The ending of a stroke that never became a line.</summary>
-    public const string NotDrawn = "not drawn";
+    public const string NotDrawn = LevelTrial.NotDrawn;
 
     /// <summary>Plays the level by its hint, or by the stroke <paramref name="stroke"/> makes from the built level.</summary>
     public static LevelOutcome Play(LevelCase level, GameSettingsData settings, string dataFolder, bool trace = false,
         Func<IReadOnlyList<Vector2>?>? stroke = null)
     {
-        var options = new EngineOptions
+        string framing = "";
+        var watch = new LevelTrial.Watch
         {
-            DataFolder = dataFolder,
-            CacheFolder = Path.Combine(dataFolder, "cache"),
-            LogToStandardError = false,
-            LogToFile = false,
-            RandomSeed = 1,
+            BeforeStroke = () => framing = FramingCheck.CellsOutOfView(),
+            AfterRelease = trace ? host => { if (host.Engine.Time.frameCount % 15 == 0) Trace(host); } : null,
+            KeepLog = true,
         };
-        using var host = new HeadlessHost(options, engine =>
-        {
-            engine.Services.Set(settings);
-            GameSetup.RegisterScenes(engine);
-        });
-        foreach ((string key, int value) in level.Keys) Prefs.SetInt(key, value);
-        host.LoadScene(LevelScene);
-        host.RunFrames(12);
-        string framing = FramingCheck.CellsOutOfView();
-        IReadOnlyList<Vector2>? path = stroke != null ? stroke() : HintStroke.PathOfPlayedLevel();
-        if (path == null) return new LevelOutcome(false, "no hint path", 0f, host.Log.Lines.ToList(), framing);
-        HintStroke.Draw(host, path);
-        // A stroke the game refused (too short, or inside the ground) starts nothing, and waiting is pointless.
-        if (LineCreator.instance is { gameObject.activeSelf: true })
-            return new LevelOutcome(false, NotDrawn, 0f, host.Log.Lines.ToList(), framing);
-        float released = host.Engine.Time.time;
-        // The level stops at its ending: what follows (the panel 1.2 s after a win, the crash's aftermath)
-        // cannot change it, and the level flow's own tests cover it.
-        string ending = "";
-        bool won = false;
-        bool ended = host.RunUntil(() =>
-        {
-            if (trace && host.Engine.Time.frameCount % 15 == 0) Trace(host);
-            if (CarControler.instance is { endingName.Length: > 0 } car)
-            {
-                (ending, won) = (car.endingName, car.HasWon);
-                return true;
-            }
-            won = PanelShown(g => g.win_panel);
-            return won || PanelShown(g => g.losePanel);
-        }, (int)(GiveUpSeconds * 60));
-        float seconds = host.Engine.Time.time - released;
-        if (!ended) ending = "no ending";
-        else if (ending.Length == 0) ending = won ? "won" : "lost";
-        return new LevelOutcome(won, ending, seconds, host.Log.Lines.ToList(), framing);
+        TrialOutcome outcome = LevelTrial.Play(settings, level.Keys, dataFolder, stroke ?? HintStroke.PathOfPlayedLevel, StrokePace.Probe, watch);
+        string ending = outcome.Ending == "no stroke" && stroke == null ? "no hint path" : outcome.Ending;
+        return new LevelOutcome(outcome.Won, ending, outcome.Seconds, outcome.Log, framing);
     }
 
     /// <summary>Where the vehicle and the drawn line are, for tuning a level by eye.</summary>
@@ -80,7 +42,4 @@ internal static class LevelRun
         Console.WriteLine(System.FormattableString.Invariant(
             $"    t={host.Engine.Time.time:0.00} car=({car?.position.X:0.0},{car?.position.Y:0.0}) rot={car?.rotation:0} line=({line?.position.X:0.0},{line?.position.Y:0.0}) rot={line?.rotation:0}"));
     }
-
-    private static bool PanelShown(Func<Game_scneManager, Platform.Scenes.GameObject?> panel) =>
-        Game_scneManager.instance is { } game && panel(game) is { activeSelf: true };
 }

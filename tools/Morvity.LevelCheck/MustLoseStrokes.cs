@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Morvity.Game.Level;
+using Morvity.Game.Level.Quality;
 using Morvity.Game.Play;
 
 namespace Morvity.LevelCheck;

@@ -1,4 +1,5 @@
 using Morvity.Game.Level;
+using Morvity.Game.Level.Quality;
 
 namespace Morvity.LevelCheck;
 

@@ -15,9 +15,14 @@ public static class HintStroke
     public const float PointerStep = 0.3f;
 
     /// <summary>The hint's points in world space, as the hint would show them; null when the level has none.</summary>
-    public static List<Vector2>? PathOfPlayedLevel()
+    public static List<Vector2>? PathOfPlayedLevel() => PathOf(LevelGenerator.instance?.CurrentLevel);
+
+    /// <summary>
+    /// Any level's hint laid on the level being played exactly where that level would show it: hint paths
+    /// are measured from the bottom-left cell, so another level's hint lands on the same cells as in its own.
+    /// </summary>
+    public static List<Vector2>? PathOf(Level? level)
     {
-        Level? level = LevelGenerator.instance?.CurrentLevel;
         GameObject? anchor = Game_scneManager.instance?.hintObject;
         if (level?.hint == null || anchor == null) return null;
         GameObject hint = GameObject.Instantiate(level.hint, anchor.transform.position, 0f, null);

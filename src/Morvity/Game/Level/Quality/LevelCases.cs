@@ -1,11 +1,21 @@
-using Morvity.Game.Level;
 using Morvity.Progress;
 
-namespace Morvity.LevelCheck;
+namespace Morvity.Game.Level.Quality;
+
+/// <summary>One level of a catalogue: where it is listed and the keys that make the level scene build it.</summary>
+public sealed record LevelCase(string Catalogue, int Number, int GameMode, (string key, int value)[] Keys);
 
 /// <summary>Every level of every catalogue, with the stored keys a player would have when starting it.</summary>
-internal static class LevelCases
+public static class LevelCases
 {
+    public const string DailyPool = "game_daily_levels";
+
+    /// <summary>The main lists, one per level variant.</summary>
+    public static readonly IReadOnlyList<string> MainLists = ["game_level_1", "game_level_2", "game_levels"];
+
+    /// <summary>The lists of the side modes.</summary>
+    public static readonly IReadOnlyList<string> SideLists = ["save_Stick_Levels", "save_Car_Levels", "pass_Two_Cars_Levels"];
+
     public static IEnumerable<LevelCase> All(GameLevelSettings s)
     {
         foreach ((string name, int variant, List<Level> list) in new[]
@@ -17,7 +27,7 @@ internal static class LevelCases
 
         for (int i = 0; i < s.game_daily_levels.Count; i++)
             if (FindInDailyTable(s, s.game_daily_levels[i]) is { } slot)
-                yield return new LevelCase("game_daily_levels", i + 1, (int)GameMode.Daily, new[]
+                yield return new LevelCase(DailyPool, i + 1, (int)GameMode.Daily, new[]
                 {
                     (ProgressKeys.GameMode, (int)GameMode.Daily), (ProgressKeys.DailyMonth, slot.month), (ProgressKeys.DailyDay, slot.day), (ProgressKeys.DailyLevelIndex, slot.position),
                 });
@@ -40,7 +50,7 @@ internal static class LevelCases
             "game_level_1" => s.game_level_1,
             "game_level_2" => s.game_level_2,
             "game_levels" => s.game_levels,
-            "game_daily_levels" => s.game_daily_levels,
+            DailyPool => s.game_daily_levels,
             "save_Stick_Levels" => s.save_Stick_Levels,
             "save_Car_Levels" => s.save_Car_Levels,
             "pass_Two_Cars_Levels" => s.pass_Two_Cars_Levels,

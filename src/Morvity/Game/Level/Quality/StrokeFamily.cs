@@ -1,8 +1,7 @@
 using System.Numerics;
-using Morvity.Game.Level;
 using Morvity.Platform.Rendering;
 
-namespace Morvity.LevelCheck;
+namespace Morvity.Game.Level.Quality;
 
 /// <summary>
 /// A fixed family of strokes a player might try first: no line to speak of, straight lines, ramps,
@@ -10,13 +9,12 @@ namespace Morvity.LevelCheck;
 /// same family, laid along its own road from the vehicle to the flag, so shares of wins compare
 /// between levels. The shapes come from one seeded generator and never change between runs.
 /// </summary>
-internal static class StrokeFamily
+public static class StrokeFamily
 {
-    private const float Cell = LevelGenerator.GridStep;
     private const int Seed = 18;
 
     /// <summary>A stroke's shape: the kind, and numbers in cells that place it along the road.</summary>
-    internal sealed record Shape(string Kind, float Along, float Length, float Lift, float Rise);
+    public sealed record Shape(string Kind, float Along, float Length, float Lift, float Rise);
 
     /// <summary>The family in its fixed order; the first is the stroke that stands for no line.</summary>
     public static readonly IReadOnlyList<Shape> Shapes = Build();
@@ -39,20 +37,14 @@ internal static class StrokeFamily
     }
 
     /// <summary>The shape laid on the level being played, in world space; null when the level has no picture.</summary>
-    public static List<Vector2>? Place(Shape shape)
-    {
-        if (LevelGenerator.instance is not { CurrentLevel.levelImage: { } picture } generator) return null;
-        Vector3 origin = generator.startingPoint?.position ?? Vector3.Zero;
-        (Vector2 car, Vector2 flag) = Road(generator, picture);
-        return Local(shape, picture, car, flag).Select(p => new Vector2(origin.X, origin.Y) + p * Cell).ToList();
-    }
+    public static List<Vector2>? Place(Shape shape) =>
+        LevelRoad.OfPlayedLevel() is { } road ? road.ToWorld(Local(shape, road)) : null;
 
     /// <summary>The shape in cells from the centre of the bottom-left cell.</summary>
-    private static List<Vector2> Local(Shape s, Picture picture, Vector2 car, Vector2 flag)
+    private static List<Vector2> Local(Shape s, LevelRoad road)
     {
-        // The road's ground line: half a cell under the vehicle's and the flag's cells.
-        Vector2 Ground(float u) => Vector2.Lerp(car, flag, u) - new Vector2(0f, 0.5f);
-        Vector2 start = Ground(s.Along) + new Vector2(0f, s.Lift);
+        Picture picture = road.Picture;
+        Vector2 start = road.Ground(s.Along) + new Vector2(0f, s.Lift);
         switch (s.Kind)
         {
             case "none":
@@ -74,24 +66,5 @@ internal static class StrokeFamily
             default:
                 return new List<Vector2> { start, start + new Vector2(0.1f, s.Length) };
         }
-    }
-
-    /// <summary>The vehicle's and the flag's cells; without a flag the road runs three cells on.</summary>
-    private static (Vector2 car, Vector2 flag) Road(LevelGenerator generator, Picture picture)
-    {
-        Vector2? car = null, flag = null;
-        for (int x = 0; x < picture.width; x++)
-            for (int y = 0; y < picture.height; y++)
-            {
-                Color pixel = picture.GetPixel(x, y);
-                if (pixel.a == 0) continue;
-                foreach (ColorToPrefab entry in generator.prefabsBasedOnColor.Where(e => e.color == pixel))
-                {
-                    if (entry.prefabenumName == PrefabsLevel.car) car ??= new Vector2(x, y);
-                    if (entry.prefabenumName == PrefabsLevel.winFlag) flag ??= new Vector2(x, y);
-                }
-            }
-        Vector2 from = car ?? new Vector2(0f, 1f);
-        return (from, flag ?? from + new Vector2(3f, 0f));
     }
 }
