@@ -27,7 +27,7 @@ public sealed class Bomb : Component
         }
         if (other.CompareTag("car"))
         {
-            HazardEffects.CrashVehicle(this);
+            HazardEffects.CrashVehicle(this, Game.Vehicle.LossCause.Bomb);
             explode();
         }
         if (other.CompareTag("OtherPlayer")) explode();

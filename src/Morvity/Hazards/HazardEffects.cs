@@ -24,9 +24,9 @@ public static class HazardEffects
     public static void LightShake() => CameraShaker.Instance?.ShakeOnce(LightMagnitude, LightRoughness, ShakeFadeIn, ShakeFadeOut);
 
     /// <summary>Starts the vehicle's crash routine on the hazard; with no live vehicle there is nothing to crash.</summary>
-    public static void CrashVehicle(Component hazard)
+    public static void CrashVehicle(Component hazard, LossCause cause)
     {
-        if (CarControler.instance is { } car) hazard.StartCoroutine(car.Car_rellover());
+        if (CarControler.instance is { } car) hazard.StartCoroutine(car.Car_rellover(cause));
     }
 
     /// <summary>The impact's sound and effect where the hazard is.</summary>

@@ -12,7 +12,7 @@ public sealed class canonBall : CannonShot
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         if (!collision.gameObject.CompareTag("car")) return;
-        HazardEffects.CrashVehicle(this);
+        HazardEffects.CrashVehicle(this, Game.Vehicle.LossCause.Cannon);
         explode();
     }
 

@@ -57,6 +57,16 @@ public static class TrapTemplates
         _ => "cannon_right",
     };
 
+    /// <summary>The kind of trap a holder of that template name carries ("trap_blade_moving2", "savecar_block"), or null.</summary>
+    public static TrapKind? KindOfHolder(string templateName)
+    {
+        string rest = templateName.StartsWith("trap_", StringComparison.Ordinal) ? templateName[5..]
+            : templateName.StartsWith("savecar_", StringComparison.Ordinal) ? templateName[8..] : "";
+        foreach (TrapKind kind in Kinds)
+            if (rest.Length > 0 && rest.StartsWith(KindName(kind), StringComparison.Ordinal)) return kind;
+        return null;
+    }
+
     public static string Name(TrapKind kind, bool moving, int pair) => $"trap_{KindName(kind)}{(moving ? "_moving" : "")}{Suffix(pair)}";
 
     public static void Register(TemplateLibrary library)

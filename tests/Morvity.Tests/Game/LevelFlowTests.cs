@@ -59,7 +59,8 @@ public class LevelFlowTests
         game.playerLoseLevel();
 
         Assert.True(game.losePanel!.activeSelf);
-        Assert.Contains(game.loseTxt!.text, game.Motivation_Text);
+        // Lost before any line was drawn: a message that does not praise the line.
+        Assert.Contains(game.loseTxt!.text, game.NoLineMotivation_Text);
         Assert.Equal(3, Prefs.GetInt("current level"));
         Assert.DoesNotContain(test.Host.Log.Lines, l => l.EndsWith("Completed"));
     }

@@ -1,6 +1,8 @@
 using Morvity.Ads;
 using Morvity.Analytics;
 using Morvity.Game.Level;
+using Morvity.Game.Line;
+using Morvity.Game.Vehicle;
 using Morvity.Hazards;
 using Morvity.Platform.Device;
 using Morvity.Platform.Diagnostics;
@@ -30,6 +32,12 @@ public sealed partial class Game_scneManager : Component
     public Text? winCoinsEarnd_txt;
     public Text? loseTxt;
     public List<string> Motivation_Text = new();
+
+    /// <summary>The cause of a loss in plain words, under the still picture.</summary>
+    public Text? loseCauseTxt;
+
+    /// <summary>Lose-panel messages for a loss before any line was drawn: the others speak of the line.</summary>
+    public List<string> NoLineMotivation_Text = new();
     public GameObject? timeCounter;
     public GameObject? confetti;
     public GameObject? hintObject;
@@ -122,10 +130,15 @@ public sealed partial class Game_scneManager : Component
         ActivateLevelLoseImage(true);
         AdController.instance?.showNativeBannerAd();
         Prefs.SetInt(ProgressKeys.PlayerWinTimes, ends);
-        if (loseTxt != null && Motivation_Text.Count > 0)
-            loseTxt.text = Motivation_Text[RandomSource.Range(0, Motivation_Text.Count)];
+        List<string> messages = LineWasDrawn() || NoLineMotivation_Text.Count == 0 ? Motivation_Text : NoLineMotivation_Text;
+        if (loseTxt != null && messages.Count > 0)
+            loseTxt.text = messages[RandomSource.Range(0, messages.Count)];
+        if (loseCauseTxt != null) loseCauseTxt.text = LossCauses.Caption(CarControler.instance?.lossCause ?? LossCause.None);
         losePanel?.SetActive(true);
     }
+
+    /// <summary>Whether the level's line was finished: a stroke still being drawn, or dropped as too short, is none.</summary>
+    private static bool LineWasDrawn() => LineCreator.instance is { EnableToDrawing: false };
 
     /// <summary>A win earns IQ only on the highest level reached, judged by the main-mode keys.</summary>
     public void SetIQ(int value) =>

@@ -50,13 +50,17 @@ public sealed partial class CarControler
     }
 
     /// <summary>The rollover or hit loss. Whoever starts it, only the first start acts.</summary>
-    public IEnumerator Car_rellover() => Crash("rollover");
+    public IEnumerator Car_rellover() => Crash("rollover", LossCause.Rollover);
+
+    /// <summary>The same loss, started by a hazard that names itself as the cause.</summary>
+    public IEnumerator Car_rellover(LossCause cause) => Crash("rollover", cause);
 
     /// <summary>The time-out loss: everything at once, the vehicle removed 2 s later.</summary>
     public IEnumerator Car_Stuck()
     {
         if (isCarLose) yield break;
         endingName = "stuck";
+        lossCause = LossCause.OutOfTime;
         if (Timer.instance != null) Timer.instance.startTimer = false;
         isCarLose = true;
         moveTheCar(false);
@@ -73,6 +77,7 @@ public sealed partial class CarControler
     {
         if (isCarLose) yield break;
         endingName = "other character hit";
+        lossCause = LossCause.StickmanHit;
         ChangePlayerCarStuckFace();
         if (Timer.instance != null) Timer.instance.startTimer = false;
         isCarLose = true;
@@ -87,10 +92,11 @@ public sealed partial class CarControler
         GameObject.Destroy(gameObject);
     }
 
-    private IEnumerator Crash(string ending)
+    private IEnumerator Crash(string ending, LossCause cause)
     {
         if (isCarLose) yield break;
         endingName = ending;
+        lossCause = cause;
         isCarLose = true;
         moveTheCar(false);
         if (car_wheelJoint2d_back != null) car_wheelJoint2d_back.enabled = false;

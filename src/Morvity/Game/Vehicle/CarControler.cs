@@ -44,6 +44,9 @@ public sealed partial class CarControler : Component
     /// <summary>How the level ended for the vehicle, for the level checker: "goal", "stuck", "rollover"...</summary>
     public string endingName = "";
 
+    /// <summary>What ended a lost level, in the lose panel's words; none until a loss starts.</summary>
+    public LossCause lossCause;
+
     /// <summary>The vehicle reached its goal; the win panel follows whatever happens after.</summary>
     public bool HasWon => IS_playerwin;
 
@@ -82,7 +85,7 @@ public sealed partial class CarControler : Component
 
     protected override void Update()
     {
-        if (transform.position.Y < FallDepth) StartCoroutine(Crash("fell"));
+        if (transform.position.Y < FallDepth) StartCoroutine(Crash("fell", LossCause.Fell));
         float elapsed = Timer.instance?.currentTime ?? 0f;
         if (!IS_playerwin && !isCarLose && elapsed > WorriedAfter)
         {
@@ -104,7 +107,7 @@ public sealed partial class CarControler : Component
         bool enemy = other.CompareTag("enemy_cars") && !isCarLose;
         if (!sharp && !enemy) return;
         PlayerAnim.instance?.ShowRandom(PlayerAnim.instance.PLAYER_HIT);
-        StartCoroutine(Crash(sharp ? "sharp object" : "enemy car"));
+        StartCoroutine(sharp ? Crash("sharp object", LossCauses.OfSharpObject(other)) : Crash("enemy car", LossCause.OtherCar));
         GameObject.Destroy(other);
     }
 

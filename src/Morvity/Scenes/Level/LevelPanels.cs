@@ -22,6 +22,14 @@ public static class LevelPanels
         "Give the wheels a smoother road.",
     };
 
+    // A loss before any line: the car never had one to drive on.
+    private static readonly string[] NoLineLines =
+    {
+        "The car is waiting for your line. Draw one!",
+        "No line yet: draw one before trouble comes.",
+        "Quick, give the car a line to drive on!",
+    };
+
     // Square, as the still picture is: the screenshot camera's view at the screen's width both ways.
     private static readonly Vector2 PictureSize = new(440f, 440f);
 
@@ -31,6 +39,7 @@ public static class LevelPanels
         BuildLosePanel(canvas, game);
         game.PropPanel = BuildOfferFrame(canvas, game);
         game.Motivation_Text.AddRange(MotivationLines);
+        game.NoLineMotivation_Text.AddRange(NoLineLines);
     }
 
     private static void BuildWinPanel(GameObject canvas, Game_scneManager game, LevelGenerator generator)
@@ -60,7 +69,10 @@ public static class LevelPanels
     {
         (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "LosePanel", new Vector2(900f, 1160f), "Oops!", Lose);
         (game.levelLoseImagePanel, game.levelGameOverImage) = PictureFrame(card, "LevelLoseImage", 140f);
-        Text motivation = UiNodes.Label(card, "Motivation", "", 56f, Ink, UiAnchor.TopCenter, new Vector2(0f, 600f), new Vector2(780f, 170f));
+        Text cause = UiNodes.Label(card, "Cause", "", 64f, Lose, UiAnchor.TopCenter, new Vector2(0f, 596f), new Vector2(780f, 84f));
+        cause.wrap = false;
+        game.loseCauseTxt = cause;
+        Text motivation = UiNodes.Label(card, "Motivation", "", 52f, Ink, UiAnchor.TopCenter, new Vector2(0f, 690f), new Vector2(780f, 150f));
         motivation.lineSpacing = 1.1f;
         game.loseTxt = motivation;
         UiNodes.TextButton(card, "Restart", "Retry", UiIcons.Restart, Restart, UiAnchor.BottomCenter, new Vector2(-200f, -60f),
