@@ -66,20 +66,18 @@ internal static class DifficultyProbe
         {
             for (int i = part; i < levels.Count; i += parts)
             {
-                int drawn = 0, won = 0;
-                bool none = false;
-                for (int s = 0; s < StrokeFamily.Shapes.Count; s++)
+                int played = 0;
+                TrialOutcome Play(Func<IReadOnlyList<System.Numerics.Vector2>?> stroke, StrokePace pace)
                 {
-                    StrokeFamily.Shape shape = StrokeFamily.Shapes[s];
-                    string folder = Path.Combine(scratch, $"{i}-{s}");
-                    LevelOutcome outcome = LevelRun.Play(levels[i], settings, folder, stroke: () => StrokeFamily.Place(shape));
+                    string folder = Path.Combine(scratch, $"{i}-{played++}");
+                    TrialOutcome outcome = LevelTrial.Play(settings, levels[i].Keys, folder, stroke, pace);
                     Directory.Delete(folder, recursive: true);
-                    if (outcome.Ending == LevelRun.NotDrawn) continue;
-                    drawn++;
-                    if (!outcome.Won) continue;
-                    won++;
-                    if (s == 0) none = true;
+                    return outcome;
                 }
+                List<TrialOutcome> outcomes = LevelQuality.Family(Play).ToList();
+                (int drawn, int won) = LevelQuality.Count(outcomes);
+                // The family's first stroke stands for no line.
+                bool none = outcomes[0].Won;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{ReplyMark} {i} {drawn} {won} {(none ? 1 : 0)}"));
             }
         }

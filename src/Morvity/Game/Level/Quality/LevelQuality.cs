@@ -51,7 +51,7 @@ public static class LevelQuality
         foreach (string name in LazyStrokes.Names.Where(n => n != LazyStrokes.NoLine))
             if (Play(() => LazyStrokes.Place(name), StrokePace.Probe).Won) lazyWins.Add(name);
 
-        (int familyDrawn, int familyWon) = Count(StrokeFamily.Shapes.Select(shape => Play(() => StrokeFamily.Place(shape), StrokePace.Probe)));
+        (int familyDrawn, int familyWon) = Count(Family(Play));
         (int variantsDrawn, int variantsWon) = Count(HintVariants.Changes.Select(change => Play(() =>
             HintStroke.PathOfPlayedLevel() is { } hint ? HintVariants.Apply(change, hint) : null, StrokePace.Probe)));
 
@@ -59,12 +59,16 @@ public static class LevelQuality
             familyDrawn, familyWon, variantsDrawn, variantsWon, level.HintSources, sourceWins);
     }
 
+    /// <summary>The stroke family's plays, in its order, each by the given play.</summary>
+    public static IEnumerable<TrialOutcome> Family(Func<Func<IReadOnlyList<Vector2>?>, StrokePace, TrialOutcome> play) =>
+        StrokeFamily.Shapes.Select(shape => play(() => StrokeFamily.Place(shape), StrokePace.Probe));
+
     /// <summary>Measures every unit of the plan in this process, one after another.</summary>
     public static List<LevelMeasure> MeasureAll(GameSettingsData settings, QualityPlan plan, string scratch) =>
         Enumerable.Range(0, plan.Units.Count).Select(u => Measure(settings, plan, u, scratch)).ToList();
 
     /// <summary>Strokes the game took as lines, and how many of them won.</summary>
-    private static (int drawn, int won) Count(IEnumerable<TrialOutcome> outcomes)
+    public static (int drawn, int won) Count(IEnumerable<TrialOutcome> outcomes)
     {
         int drawn = 0, won = 0;
         foreach (TrialOutcome outcome in outcomes)
