@@ -24,7 +24,11 @@ using Morvity.Templates;
 //   no transfer: in any ten neighbours at most 10 % of the ordered pairs win with the other's hint, and no
 //     level's hint wins the level next to it;
 //   a curve (not the daily pool): the share of the stroke family that wins does not rise from block to block
-//     of ten, and a boss is harder (lower ease, see the legend it prints) than each of the two levels before it.
+//     of ten, and a boss (a main level whose number is a multiple of showBossLvl_PopUp_After) has a lower ease
+//     than each of the two levels before it; ease = (family strokes won + share of 12 shifted, scaled, tilted
+//     copies of the hint that win) / (family strokes drawn + 1).
+//   Each distinct level is measured once, with the keys of its first listing; lazy strokes, the family and the
+//   hint's copies are drawn at the checker's brisk pace once the level has settled, other levels' hints by a hand from 0.5 s.
 // --gates-report FILE runs the gates too and writes every figure as JSON (the exit code follows the gates only with --gates).
 // --transfer-matrix LIST plays every level of one list with every hint of that list and prints which wins which; nothing else.
 if (!CheckJobs.TryTake(args, out int jobs, out string[] options, out string error))

@@ -1,6 +1,5 @@
-using System.Diagnostics;
-using System.Reflection;
 using System.Text;
+using Morvity.Tests.Support;
 
 namespace Morvity.Tests.Tools;
 
@@ -25,7 +24,7 @@ public class LevelCheckDamagedHintsTests
             string hints = Path.Combine(copy, "assets", "settings", "Hints.json");
             File.WriteAllBytes(hints, Damaged(File.ReadAllBytes(hints), damage));
 
-            (int exit, string output, string errors) = Run(copy);
+            (int exit, string output, string errors) = LevelCheckProcess.Run(copy, "--jobs", "2");
 
             Assert.NotEqual(0, exit);
             Assert.Contains($"level checker: {hints} is damaged: {how}", errors);
@@ -58,8 +57,7 @@ public class LevelCheckDamagedHintsTests
     /// <summary>The built checker with its assets, copied so that its hints file can be damaged.</summary>
     private static string CopyOfChecker()
     {
-        string built = typeof(LevelCheckDamagedHintsTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
-            .Single(a => a.Key == "LevelCheckFolder").Value!;
+        string built = LevelCheckProcess.Folder;
         string copy = Directory.CreateTempSubdirectory("morvity-levelcheck-").FullName;
         foreach (string file in Directory.GetFiles(built, "*", SearchOption.AllDirectories))
         {
@@ -68,34 +66,5 @@ public class LevelCheckDamagedHintsTests
             File.Copy(file, target);
         }
         return copy;
-    }
-
-    private static (int exit, string output, string errors) Run(string folder)
-    {
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(Path.Combine(folder, "Morvity.LevelCheck.dll"));
-        start.ArgumentList.Add("--jobs");
-        start.ArgumentList.Add("2");
-        using Process process = Process.Start(start)!;
-        Task<string> output = process.StandardOutput.ReadToEndAsync();
-        Task<string> errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the checker did not end within a minute");
-        }
-        return (process.ExitCode, output.Result, errors.Result);
-    }
-
-    private static string DotnetHost()
-    {
-        string? current = Environment.ProcessPath;
-        if (current != null && Path.GetFileNameWithoutExtension(current) == "dotnet") return current;
-        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
     }
 }
