@@ -36,7 +36,7 @@ internal static class GateCases
 
     /// <summary>Stands in for a level that could not be measured: it fails every gate but the curve.</summary>
     public static LevelMeasure Unmeasured(QualityUnit unit) =>
-        new(false, "not measured", false, "not measured", false, "not measured", 0f, LazyStrokes.Names, 0, 0, 0, 0, unit.HintSources, unit.HintSources.Select(_ => true).ToList());
+        new(false, "not measured", false, "not measured", false, "not measured", 0f, LazyStrokes.Names, LazyStrokes.Names.Select(_ => "not measured").ToList(), 0, 0, 0, 0, unit.HintSources, unit.HintSources.Select(_ => true).ToList());
 
     /// <summary>Prints each list's gates, their figures and what fails them, then the legend.</summary>
     public static void Print(QualityVerdict verdict)
@@ -118,6 +118,7 @@ internal static class GateCases
                     ["number"] = level.Number,
                     ["picture"] = level.Picture,
                     ["lazyWins"] = new JsonArray(m.LazyWins.Select(n => (JsonNode?)n).ToArray()),
+                    ["lazyEndings"] = new JsonObject(LazyStrokes.Names.Zip(m.LazyEndings, (n, e) => KeyValuePair.Create(n, (JsonNode?)e))),
                     ["hintWinsAt0_5"] = m.HintWinsEarly,
                     ["hintWinsAt2_0"] = m.HintWinsLate,
                     ["hintEndingAt0_5"] = m.HintEndingEarly,

@@ -1,7 +1,8 @@
 namespace Morvity.Game.Level.Quality;
 
 /// <summary>
-/// How one level fared in every play the gates look at. <see cref="HintSources"/> are the plan's units
+/// How one level fared in every play the gates look at. <see cref="LazyEndings"/>: how each lazy stroke
+/// ended, in their order. <see cref="HintSources"/> are the plan's units
 /// whose hints were played on this level, <see cref="HintSourceWins"/> whether each one won it.
 /// </summary>
 public sealed record LevelMeasure(
@@ -13,6 +14,7 @@ public sealed record LevelMeasure(
     string ThinkEnding,
     float ThinkTroubleSeconds,
     IReadOnlyList<string> LazyWins,
+    IReadOnlyList<string> LazyEndings,
     int FamilyDrawn,
     int FamilyWon,
     int VariantsDrawn,

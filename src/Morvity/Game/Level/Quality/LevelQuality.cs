@@ -38,24 +38,23 @@ public static class LevelQuality
             .Select(source => Play(() => HintStroke.PathOf(plan.Units[source].Record), StrokePace.Hand(HurriedSeconds)).Won)
             .ToList();
         if (level.TransferOnly)
-            return new LevelMeasure(false, "", false, "", true, "", -1f, Array.Empty<string>(), 0, 0, 0, 0, level.HintSources, sourceWins);
+            return new LevelMeasure(false, "", false, "", true, "", -1f, Array.Empty<string>(), Array.Empty<string>(), 0, 0, 0, 0, level.HintSources, sourceWins);
 
         TrialOutcome early = Play(HintStroke.PathOfPlayedLevel, StrokePace.Hand(HurriedSeconds));
         TrialOutcome late = Play(HintStroke.PathOfPlayedLevel, StrokePace.Hand(LookingSeconds));
 
-        var lazyWins = new List<string>();
         TrialOutcome noLine = Play(null, StrokePace.Probe);
-        if (noLine.Won) lazyWins.Add(LazyStrokes.NoLine);
+        List<TrialOutcome> lazy = LazyStrokes.Names
+            .Select(name => name == LazyStrokes.NoLine ? noLine : Play(() => LazyStrokes.Place(name), StrokePace.Probe)).ToList();
+        List<string> lazyWins = LazyStrokes.Names.Where((_, i) => lazy[i].Won).ToList();
         float troubleSeconds = noLine.TroubleFrame < 0 ? -1f : (float)noLine.TroubleFrame / StrokePace.FramesPerSecond;
         bool thinkOk = troubleSeconds < 0f || troubleSeconds >= ThinkSeconds;
-        foreach (string name in LazyStrokes.Names.Where(n => n != LazyStrokes.NoLine))
-            if (Play(() => LazyStrokes.Place(name), StrokePace.Probe).Won) lazyWins.Add(name);
 
         (int familyDrawn, int familyWon) = Count(Family(Play));
         (int variantsDrawn, int variantsWon) = Count(HintVariants.Changes.Select(change => Play(() =>
             HintStroke.PathOfPlayedLevel() is { } hint ? HintVariants.Apply(change, hint) : null, StrokePace.Probe)));
 
-        return new LevelMeasure(early.Won, early.Ending, late.Won, late.Ending, thinkOk, noLine.Ending, troubleSeconds, lazyWins,
+        return new LevelMeasure(early.Won, early.Ending, late.Won, late.Ending, thinkOk, noLine.Ending, troubleSeconds, lazyWins, lazy.Select(o => o.Ending).ToList(),
             familyDrawn, familyWon, variantsDrawn, variantsWon, level.HintSources, sourceWins);
     }
 
