@@ -23,6 +23,9 @@ internal sealed class WindowRecorder : IWindowFrameObserver
 
     public string? Failure => _session.Failure;
 
+    /// <summary>Seconds from the Retry click on the lose panel to the end of the first frame of a drawable level; null if the session did not get there.</summary>
+    public double? RetrySeconds { get; private set; }
+
     public bool Finished => _session.Finished;
 
     public void BeforeFrame(Engine engine)
@@ -44,6 +47,7 @@ internal sealed class WindowRecorder : IWindowFrameObserver
             Causes = Causes(drawing),
         });
         Memory.AfterFrame(Frames.Count - 1, _session.Step);
+        if (_session.DrawableMarked && RetrySeconds == null) RetrySeconds = Stopwatch.GetElapsedTime(_session.RetryClickTicks).TotalSeconds;
     }
 
     private FrameCauses Causes(DrawCounters drawing)

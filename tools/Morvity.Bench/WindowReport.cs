@@ -42,14 +42,20 @@ internal static class WindowReport
             .Select(p => (p, median: Stats.Of(driving.Select(f => f.Causes.PartMicros[(int)p]).ToList()).Median))
             .Where(p => p.median >= 1).Select(p => string.Create(CultureInfo.InvariantCulture, $"{p.p} {p.median:0}"));
         Console.WriteLine($"level {WindowSession.HeavyLevel} driving frames: median µs by part: {string.Join(", ", parts)}");
+        // What the way from Retry to a drawable level was made of, frame by frame.
+        foreach (WindowFrame f in frames.Where(f => f.Step == "retry"))
+            Console.WriteLine($"  retry frame {f.Index}: {f.TotalMicros / 1000:0.0} ms, engine {f.EngineMicros / 1000:0.0} ms, drawing {f.SubmitMicros / 1000:0.0} ms; {f.Causes}");
         recorder.Memory.Print();
         double ratio = barePeakKiB > 0 ? (double)peakKiB / barePeakKiB : 0;
         Console.WriteLine($"peak RSS: game {peakKiB / 1024.0:0.0} MiB, bare window {barePeakKiB / 1024.0:0.0} MiB, ratio {ratio:0.00}");
         double worst = later.Count > 0 ? later.Max(f => f.TotalMicros) : 0;
         double worstPlaying = afterSplash.Count > 0 ? afterSplash.Max(f => f.TotalMicros) : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"window: worst frame after the first {worst / 1000:0.0} ms, after the splash {worstPlaying / 1000:0.0} ms (bare window {bareWorstMicros / 1000:0.0} ms), uploads after the splash {uploads}, font rasterisations after the splash {fonts}, batches per driving frame {batches.Median:0}, peak RSS ratio {ratio:0.00}, first frame {coldStart.game:0.00} s (bare window {coldStart.bare:0.00} s)"));
+            $"window: worst frame after the first {worst / 1000:0.0} ms, after the splash {worstPlaying / 1000:0.0} ms (bare window {bareWorstMicros / 1000:0.0} ms), uploads after the splash {uploads}, font rasterisations after the splash {fonts}, batches per driving frame {batches.Median:0}, peak RSS ratio {ratio:0.00}, first frame {coldStart.game:0.00} s (bare window {coldStart.bare:0.00} s), retry to a drawable level {Retry(recorder.RetrySeconds)}"));
     }
+
+    private static string Retry(double? seconds) =>
+        seconds is { } s ? string.Create(CultureInfo.InvariantCulture, $"{s:0.00} s") : "not reached";
 
     private static double Median(List<WindowFrame> frames, Func<WindowFrame, int> figure) =>
         Stats.Of(frames.Select(f => (double)figure(f)).ToList()).Median;

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Numerics;
+using Morvity.Game.Line;
 using Morvity.Game.Level;
 using Morvity.Game.Play;
 using Morvity.Game.Vehicle;
@@ -77,7 +79,29 @@ internal sealed class WindowSession
         foreach (string s in Until("losing level", () => Shown(g => g.losePanel) || Shown(g => g.win_panel))) yield return s;
         if (Shown(g => g.win_panel)) Failure = "the losing stroke won the level";
         foreach (string s in Frames("lose panel", Linger)) yield return s;
+
+        // Retry on the lose panel, timed from the frame the click lands to the end of the first frame
+        // that shows the level ready for a stroke.
+        foreach (string s in Until("lose panel", () => Click("Restart", under: Game_scneManager.instance?.losePanel))) yield return s;
+        foreach (string s in Until("retry", () => _pointer.Count == 0)) yield return s;
+        RetryClickTicks = Stopwatch.GetTimestamp();
+        foreach (string s in Until("retry", Drawable)) yield return s;
+        DrawableMarked = true;
+        yield return "retried level";
+        DrawableMarked = false;
+        foreach (string s in Frames("retried level", Linger)) yield return s;
     }
+
+    /// <summary>When the Retry click's release reached the game, in stopwatch ticks; 0 until then.</summary>
+    public long RetryClickTicks { get; private set; }
+
+    /// <summary>True in the first frame after Retry that begins with the level ready for a stroke.</summary>
+    public bool DrawableMarked { get; private set; }
+
+    /// <summary>The level scene is up, its vehicle placed and the drawer takes a press outside the interface.</summary>
+    private static bool Drawable() =>
+        LevelReady() && LineCreator.instance is { isActiveAndEnabled: true, EnableToDrawing: true, IsDrawing: false }
+        && Game_scneManager.instance is { } game && game.losePanel is not { activeInHierarchy: true };
 
     private IEnumerable<string> PlayLevel(string name, bool pauseOnTheWay = false)
     {
@@ -133,14 +157,22 @@ internal sealed class WindowSession
         Game_scneManager.instance is { } game && panel(game) is { activeInHierarchy: true };
 
     /// <summary>Presses and releases the first shown button of that name; false while there is none.</summary>
-    private bool Click(string name)
+    private bool Click(string name, GameObject? under = null)
     {
-        Button? button = GameObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.gameObject.name == name && b.gameObject.activeInHierarchy);
+        Button? button = GameObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.gameObject.name == name && b.gameObject.activeInHierarchy
+            && (under == null || IsUnder(b.gameObject, under)));
         if (button == null) return false;
         Vector2 at = UiRect.Of(button.gameObject).GetScreenRect().center;
         _pointer.Enqueue(p => p.Press(at));
         _pointer.Enqueue(p => p.Release(at));
         return true;
+    }
+
+    private static bool IsUnder(GameObject child, GameObject parent)
+    {
+        for (Transform? t = child.transform; t != null; t = t.parent)
+            if (t.gameObject == parent) return true;
+        return false;
     }
 
     private void Drag(IReadOnlyList<Vector2> points)
