@@ -38,7 +38,25 @@ public abstract class LevelListScreen : Component
 
     protected abstract List<GameLevel> Catalogue(GameLevelSettings settings);
 
-    protected override void Start() => instantiateButtons();
+    /// <summary>
+    /// The level the list opens on, when set; otherwise the last open level. A list opens with that
+    /// level's row in view, not always at its top.
+    /// </summary>
+    public int openOnLevel;
+
+    protected override void Start()
+    {
+        instantiateButtons();
+        ScrollToLevel(openOnLevel > 0 ? openOnLevel : curentLevel);
+    }
+
+    /// <summary>Brings a level's button into the middle of the list's view; a level outside the list shows its nearest end.</summary>
+    public void ScrollToLevel(int level)
+    {
+        if (levelListButton.Count == 0 || buttonsParrent == null) return;
+        Button button = levelListButton[Math.Clamp(level, 1, levelListButton.Count) - 1];
+        LevelListScroll.BringIntoView(UiRect.Of(buttonsParrent), button.rectTransform);
+    }
 
     public void instantiateButtons()
     {

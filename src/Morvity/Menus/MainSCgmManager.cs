@@ -74,7 +74,10 @@ public sealed partial class MainSCgmManager : Component
         SceanLoader.instance?.LoadScean(LevelScene);
     }
 
-    /// <summary>Scrolls the main list so the first locked level (the player's frontier) comes to the top.</summary>
+    /// <summary>
+    /// Scrolls the main list to the last open level, the one the player goes on with, with the levels
+    /// played before it above and the locked ones after it below.
+    /// </summary>
     public void AutoScrollList()
     {
         if (content == null) return;
@@ -83,16 +86,11 @@ public sealed partial class MainSCgmManager : Component
         foreach (UiRect rect in content.GetComponentsInChildren<UiRect>(includeInactive: true))
             if (rect.gameObject.name == "levelButton(Clone)") buttons.Add(rect);
         if (buttons.Count == 0) return;
-        int index = Math.Min(Prefs.GetInt(ProgressKeys.OpenLevels, 0), LastScrollIndex);
+        int index = Math.Min(Prefs.GetInt(ProgressKeys.OpenLevels, 0), LastScrollIndex + 1) - 1;
         // A damaged negative value shows the first button; a catalogue shorter than the frontier its last.
         index = Math.Clamp(index, 0, buttons.Count - 1);
-        // The grid's top padding stays above the row, so the lock badges that reach over its buttons show.
-        float room = content.GetComponent<GridLayout>()?.padding.top ?? 0f;
-        content.anchoredPosition = new System.Numerics.Vector2(0f, room - ButtonTop(buttons[index]));
+        LevelListScroll.BringIntoView(content, buttons[index]);
     }
 
     public void clickOnQuit() => Application.Quit();
-
-    /// <summary>The button's top edge within the list's content, where the grid placed it.</summary>
-    private static float ButtonTop(UiRect button) => button.anchoredPosition.Y - button.sizeDelta.Y * button.pivot.Y;
 }

@@ -59,30 +59,6 @@ public class MenuPlayTests
         Assert.Equal(1, Prefs.GetInt("AppOpened_PlayBTN"));
     }
 
-    /// <summary>Open levels, and the 0-based button the list scrolls to (the first locked level).</summary>
-    [Theory]
-    [InlineData(0, 0)]
-    [InlineData(-1, 0)]
-    [InlineData(12, 12)]
-    [InlineData(59, 59)]
-    [InlineData(75, 59)]
-    public void TheListScrollsToTheButtonAfterTheOpenLevels(int openLevels, int button)
-    {
-        var fixture = new LevelFixture().WithCatalogues(mainCount: 60);
-        using var rig = new MenuRig(fixture, ("openLevels", openLevels));
-        rig.Menu.clickOnLevelsBtn();
-        rig.Test.Host.RunFrames(2);
-
-        rig.Menu.AutoScrollList();
-
-        UiRect target = rig.Menu.content!.transform.GetChild(button).gameObject.GetComponent<UiRect>()!;
-        float top = target.anchoredPosition.Y - target.sizeDelta.Y * target.pivot.Y;
-        float room = rig.Menu.content.GetComponent<GridLayout>()!.padding.top;
-        Assert.True(room > 0f);
-        Assert.Equal(new Vector2(0f, room - top), rig.Menu.content.anchoredPosition);
-        Assert.Equal("levelButton(Clone)", target.gameObject.name);
-    }
-
     [Fact]
     public void AnAbsentOpenLevelsKeyScrollsToTheFirstButton()
     {

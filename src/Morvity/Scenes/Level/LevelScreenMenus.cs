@@ -47,6 +47,7 @@ internal static class LevelScreenMenus
         PlayingLevelMark mark = scroll.content.gameObject.AddComponent<PlayingLevelMark>();
         mark.list = list;
         mark.level = (int)list.gameMode == mode ? list.storedLevel : 0;
+        list.openOnLevel = mark.level;
         layer.SetActive(false);
         return layer;
     }
