@@ -17,7 +17,10 @@ public sealed class LogSink : IDisposable
     private readonly List<LogEntry> _entries = new();
     private readonly bool _toStandardError;
     private readonly LogLevel _minimumEchoLevel;
-    private StreamWriter? _file;
+    /// <summary>The log's size before it is rotated, as the analytics records are.</summary>
+    public const long SizeLimit = 1024 * 1024;
+
+    private AppendingFile? _file;
 
     public LogSink(string? logFilePath = null, bool toStandardError = true, LogLevel minimumEchoLevel = LogLevel.Info)
     {
@@ -43,9 +46,9 @@ public sealed class LogSink : IDisposable
         if (_file == null) return;
         try
         {
-            _file.WriteLine(line);
+            _file.Append(System.Text.Encoding.UTF8.GetBytes(line + "\n"));
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine($"log file write failed, file logging stops: {ex.Message}");
             CloseFile();
@@ -71,48 +74,26 @@ public sealed class LogSink : IDisposable
 
     /// <summary>
     /// Appends to the file only if it is a regular file or absent: a FIFO in its place would block the
-    /// start for ever. Anything else there (an empty file looks the same to the system) is renamed aside
-    /// unopened, so the log starts afresh; if even that fails, logging stays on standard error.
+    /// start for ever, and a link would take the log into another file. Anything else there is renamed
+    /// aside unopened, so the log starts afresh; if even that fails, logging stays on standard error.
+    /// Past <see cref="SizeLimit"/> the log becomes "morvity.log.1" and a new one starts.
     /// </summary>
     private void OpenFile(string path)
     {
         string? setAside = null;
-        if (RegularFile.Check(path, long.MaxValue, out string fault) == FileReadOutcome.Refused)
-        {
-            setAside = SetAside(path, fault);
-            if (setAside == null) return;
-        }
+        var file = new AppendingFile(path, SizeLimit, keepOpen: true,
+            (fault, aside) => setAside = $"log file {path} {fault}: set aside as {aside}, a new log is started");
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
-            {
-                AutoFlush = true,
-            };
+            file.Open();
+            _file = file;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
+            file.Dispose();
             FileRefused($"log file {path} cannot be opened, logging to standard error only: {ex.Message}");
         }
         if (setAside != null) Write(LogLevel.Warning, setAside);
-    }
-
-    /// <summary>The line that says where the obstacle went, or null when it could not be moved.</summary>
-    private string? SetAside(string path, string fault)
-    {
-        string aside = $"{path}.set-aside-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        try
-        {
-            // A move renames the link or the FIFO itself; nothing is opened or followed.
-            if (Directory.Exists(path) && new DirectoryInfo(path).LinkTarget == null) Directory.Move(path, aside);
-            else File.Move(path, aside);
-            return $"log file {path} {fault}: set aside as {Path.GetFileName(aside)}, a new log is started";
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            FileRefused($"log file {path} {fault} and cannot be set aside ({ex.Message}): logging to standard error only");
-            return null;
-        }
     }
 
     /// <summary>Said once on standard error whatever the echo setting, since the file will not say it.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using Morvity.Platform.Diagnostics;
+using Morvity.Platform.Storage;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -14,12 +15,15 @@ public sealed partial class WindowHost
     /// <summary>At least this much of a restored window stays on the monitor, so it can always be grabbed.</summary>
     private const int KeepVisible = 120;
 
+    /// <summary>The file holds four numbers; anything much longer is not this file.</summary>
+    private const long MaxGeometryFileBytes = 4096;
+
     private WindowGeometry? _lastGeometry;
 
     private string GeometryFile => Path.Combine(_options.DataFolder, GeometryFileName);
 
     /// <summary>The place saved by the last run, if any; reading it needs no window.</summary>
-    private WindowGeometry? ReadSavedGeometry() => File.Exists(GeometryFile) ? ReadGeometry(GeometryFile) : null;
+    private WindowGeometry? ReadSavedGeometry() => ReadGeometry(GeometryFile);
 
     private static void RestoreGeometry(WindowGeometry? saved)
     {
@@ -41,29 +45,41 @@ public sealed partial class WindowHost
 
     private void SaveGeometry()
     {
-        if (_lastGeometry == null) return;
-        string temporary = GeometryFile + ".tmp";
+        if (_lastGeometry != null) WriteGeometry(GeometryFile, _lastGeometry);
+    }
+
+    /// <summary>The saved place, or null (logged) when the file is missing, is no regular file or does not hold one.</summary>
+    internal static WindowGeometry? ReadGeometry(string path)
+    {
+        switch (RegularFile.TryReadKept(path, MaxGeometryFileBytes, out byte[] bytes, out string fault))
+        {
+            case FileReadOutcome.Missing:
+                return null;
+            case FileReadOutcome.Refused:
+                Debug.LogWarning($"{GeometryFileName} {fault}, the window opens at its default size");
+                return null;
+        }
         try
         {
-            File.WriteAllText(temporary, JsonSerializer.Serialize(_lastGeometry, WindowGeometry.Json));
-            File.Move(temporary, GeometryFile, overwrite: true);
+            return JsonSerializer.Deserialize<WindowGeometry>(bytes, WindowGeometry.Json);
+        }
+        catch (JsonException ex)
+        {
+            Debug.LogWarning($"{GeometryFileName} is unreadable, the window opens at its default size: {ex.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Writes the place where the next run reads it; logs, never throws, when it cannot.</summary>
+    internal static void WriteGeometry(string path, WindowGeometry geometry)
+    {
+        try
+        {
+            FileWriter.Replace(path, JsonSerializer.SerializeToUtf8Bytes(geometry, WindowGeometry.Json), Debug.LogWarning);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             Debug.LogWarning($"the window's size and place could not be saved: {ex.Message}");
-        }
-    }
-
-    private static WindowGeometry? ReadGeometry(string path)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<WindowGeometry>(File.ReadAllText(path), WindowGeometry.Json);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException)
-        {
-            Debug.LogWarning($"{GeometryFileName} is unreadable, the window opens at its default size: {ex.Message}");
-            return null;
         }
     }
 }

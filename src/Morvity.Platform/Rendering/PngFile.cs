@@ -80,33 +80,13 @@ public static class PngFile
     }
 
     /// <summary>
-    /// Writes the picture as a PNG file, creating its folder if needed. The bytes go to a temporary file
-    /// first and are moved over the target, so the target is never left half written.
+    /// Writes the picture as a PNG file, creating its folder if needed, through the game's file writer:
+    /// the target is replaced whole, never half written and never through a link.
     /// </summary>
     public static void SaveFile(Picture picture, string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        byte[] data = Encode(picture);
-        string target = Path.GetFullPath(path);
-        string? folder = Path.GetDirectoryName(target);
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
-
-        string temporary = $"{target}.{Guid.NewGuid():N}.tmp";
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write))
-            {
-                stream.Write(data);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, target, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temporary))
-                File.Delete(temporary);
-        }
+        Storage.FileWriter.Replace(path, Encode(picture), Diagnostics.Debug.LogWarning);
     }
 
     private static Picture DecodeNamed(byte[] data, string name, string label)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Morvity.Platform.Diagnostics;
 
 namespace Morvity.Platform.Storage;
@@ -77,31 +76,14 @@ internal sealed class ProgressFiles
     {
         Directory.CreateDirectory(Folder);
         ClearObstacles();
-        try
-        {
-            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            if (_mainIsTrusted && File.Exists(MainPath) && !Directory.Exists(BackupPath))
-                File.Replace(TemporaryPath, MainPath, BackupPath, ignoreMetadataErrors: true);
-            else
-                File.Move(TemporaryPath, MainPath, overwrite: true);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            DeleteTemporaryFileAfterFailure();
-            throw;
-        }
+        string? backup = _mainIsTrusted && !Directory.Exists(BackupPath) ? BackupPath : null;
+        FileWriter.Replace(MainPath, bytes, note => Report(LogLevel.Warning, note), backup);
         _mainIsTrusted = true;
-        DirectorySync.Flush(Folder);
     }
 
     /// <summary>
     /// Folders under the files' names would make every write fail, so they are moved aside (once each, so
     /// logged once). One that cannot be moved: the backup is skipped, or the write fails and is retried.
-    /// Whatever sits under the temporary name goes: a link there must not lead the write elsewhere.
     /// </summary>
     private void ClearObstacles()
     {
@@ -113,7 +95,6 @@ internal sealed class ProgressFiles
             if (_reportedObstacles.Add(path))
                 Report(LogLevel.Warning, $"a folder was in the way of the progress file {path}; {outcome}");
         }
-        if (!Directory.Exists(TemporaryPath)) File.Delete(TemporaryPath);
     }
 
     private bool PrepareFolder()
@@ -143,24 +124,11 @@ internal sealed class ProgressFiles
         }
     }
 
-    private void DeleteTemporaryFileAfterFailure()
-    {
-        try
-        {
-            File.Delete(TemporaryPath);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // The write failure is what gets reported; the next load removes the leftover anyway.
-            Report(LogLevel.Debug, $"progress file {TemporaryPath} left behind: {ex.Message}");
-        }
-    }
-
     private static ReadResult TryRead(string path)
     {
         // A folder in the way counts as no file here; writing moves it aside.
         if (Directory.Exists(path)) return default;
-        switch (RegularFile.TryRead(path, MaxFileBytes, out byte[] bytes, out string fault))
+        switch (RegularFile.TryReadKept(path, MaxFileBytes, out byte[] bytes, out string fault))
         {
             case FileReadOutcome.Missing:
                 return default;
@@ -180,19 +148,13 @@ internal sealed class ProgressFiles
     /// <summary>Renames a damaged file out of the way; returns what happened, for the log line.</summary>
     private static string SetAside(string path)
     {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        string target = $"{path}.damaged-{stamp}";
-        for (int attempt = 2; File.Exists(target) || Directory.Exists(target); attempt++)
-            target = $"{path}.damaged-{stamp}-{attempt}";
         try
         {
-            if (Directory.Exists(path)) Directory.Move(path, target);
-            else File.Move(path, target);
-            return $"moved aside to {target}";
+            return $"moved aside to {FileSetAside.Move(path, "damaged")}";
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            return $"left in place, since moving it aside to {target} failed ({ex.Message})";
+            return $"left in place, since moving it aside failed ({ex.Message})";
         }
     }
 

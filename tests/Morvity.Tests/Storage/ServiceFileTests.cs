@@ -60,10 +60,12 @@ public class ServiceFileTests
         using LogSink log = await Task.Run(() => new LogSink(path, toStandardError: false)).WaitAsync(TimeSpan.FromSeconds(20));
         log.Write(LogLevel.Info, "this run");
 
-        bool ordinary = damage == "half a UTF-16 pair";
+        // An empty log is a regular file all the same: the open descriptor tells it from a FIFO.
+        bool ordinary = damage is "half a UTF-16 pair" or "empty";
         Assert.Equal(ordinary ? 0 : 1, log.Entries.Count(e => e.Text.StartsWith($"log file {path} ") && e.Level == LogLevel.Warning));
         string kept = File.ReadAllText(path);
-        if (ordinary) Assert.Matches(@"^an earlier run\n\S+ INFO  this run\n$", kept);
+        if (damage == "empty") Assert.Matches(@"^\S+ INFO  this run\n$", kept);
+        else if (ordinary) Assert.Matches(@"^an earlier run\n\S+ INFO  this run\n$", kept);
         else
         {
             Assert.Matches(@"^\S+ WARN  log file .* set aside as morvity\.log\.set-aside-\S+, a new log is started\n\S+ INFO  this run\n$", kept);

@@ -2,12 +2,14 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Morvity.Platform.Diagnostics;
+using Morvity.Platform.Storage;
 
 namespace Morvity.Platform.Services.Crashes;
 
 /// <summary>
 /// The desktop crash reporter: one text file per distinct stack and run in the crashes folder of the
-/// state folder, with the time, the game's version, the scene and the stack trace.
+/// state folder, with the time, the game's version, the scene and the stack trace. A link in place of the
+/// folder is refused: the reports would land wherever it points.
 /// </summary>
 public sealed class CrashReportFolder : ICrashReporter
 {
@@ -64,8 +66,9 @@ public sealed class CrashReportFolder : ICrashReporter
             .Append('\n').Append(exception).Append('\n');
         try
         {
+            if (FileSetAside.IsLink(Folder)) throw new IOException("the folder is a link, and reports are not written through links");
             Directory.CreateDirectory(Folder);
-            File.WriteAllText(path, report.ToString());
+            FileWriter.Replace(path, Encoding.UTF8.GetBytes(report.ToString()), Debug.LogWarning);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using Morvity.Platform.Device;
 using Morvity.Platform.Diagnostics;
+using Morvity.Platform.Storage;
 
 namespace Morvity.Platform.Services.Notifications;
 
@@ -15,6 +16,15 @@ public sealed class DesktopNotificationScheduler : ILocalNotificationScheduler
     public const string FileName = "notifications.json";
     private const string DueFormat = "yyyy-MM-ddTHH:mm:ss";
     private static readonly TimeSpan CheckEvery = TimeSpan.FromSeconds(1);
+
+    /// <summary>The game plans a handful; a plan past this is no plan of the game's, and more are refused.</summary>
+    public const int MaxReminders = 300;
+
+    /// <summary>Room for the most reminders with long texts; a longer file is not read.</summary>
+    private const long MaxFileBytes = 512 * 1024;
+
+    /// <summary>A longer title or text is cut: no desktop shows more.</summary>
+    private const int MaxTextLength = 500;
 
     private readonly string _file;
     private readonly INotificationPresenter _presenter;
@@ -45,6 +55,11 @@ public sealed class DesktopNotificationScheduler : ILocalNotificationScheduler
             _presenter.Show(notification.title, notification.text);
             return;
         }
+        if (_pending.Count >= MaxReminders)
+        {
+            Debug.LogWarning($"{MaxReminders} reminders are already planned; \"{notification.title}\" is not added");
+            return;
+        }
         _pending.Add((Whole(_clock.Now + notification.delay), notification.title, notification.text));
         Save();
     }
@@ -64,30 +79,63 @@ public sealed class DesktopNotificationScheduler : ILocalNotificationScheduler
 
     private void Load()
     {
-        if (!File.Exists(_file)) return;
+        switch (RegularFile.TryReadKept(_file, MaxFileBytes, out byte[] bytes, out string fault))
+        {
+            case FileReadOutcome.Missing:
+                return;
+            case FileReadOutcome.Refused:
+                Debug.LogWarning($"the notification schedule {_file} {fault}; it starts empty");
+                return;
+        }
+        int skipped = 0;
         try
         {
-            using JsonDocument document = JsonDocument.Parse(File.ReadAllText(_file));
+            using JsonDocument document = JsonDocument.Parse(bytes);
             foreach (JsonElement item in document.RootElement.GetProperty("reminders").EnumerateArray())
             {
-                DateTime due = DateTime.ParseExact(item.GetProperty("due").GetString()!, DueFormat, CultureInfo.InvariantCulture);
-                _pending.Add((due, item.GetProperty("title").GetString() ?? "", item.GetProperty("text").GetString() ?? ""));
+                if (TryRead(item, out var reminder)) _pending.Add(reminder);
+                else skipped++;
             }
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or KeyNotFoundException
-            or InvalidOperationException or FormatException)
+        catch (Exception ex) when (ex is JsonException or KeyNotFoundException or InvalidOperationException)
         {
             Debug.LogWarning($"the notification schedule {_file} cannot be read, it starts empty: {ex.Message}");
             _pending.Clear();
             return;
         }
+        if (skipped > 0) Debug.LogWarning($"{skipped} reminder(s) in {_file} are not complete reminders and are dropped");
         int missed = _pending.RemoveAll(p => p.due <= _clock.Now);
-        if (missed > 0)
+        if (missed > 0) Debug.Log($"{missed} reminder(s) fell due while the game was closed; they are dropped, not shown late");
+        int over = _pending.Count - MaxReminders;
+        if (over > 0)
         {
-            Debug.Log($"{missed} reminder(s) fell due while the game was closed; they are dropped, not shown late");
-            Save();
+            _pending.Sort((a, b) => a.due.CompareTo(b.due));
+            _pending.RemoveRange(MaxReminders, over);
+            Debug.LogWarning($"{_file} plans {over + MaxReminders} reminders; only the first {MaxReminders} are kept");
         }
+        if (missed > 0 || over > 0 || skipped > 0) Save();
     }
+
+    /// <summary>One reminder: an object with a due time in the file's format and two texts; anything else is skipped.</summary>
+    private static bool TryRead(JsonElement item, out (DateTime due, string title, string text) reminder)
+    {
+        reminder = default;
+        if (item.ValueKind != JsonValueKind.Object) return false;
+        if (!TryText(item, "due", out string due) || !TryText(item, "title", out string title) || !TryText(item, "text", out string text)) return false;
+        if (!DateTime.TryParseExact(due, DueFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out DateTime when)) return false;
+        reminder = (when, Cut(title), Cut(text));
+        return true;
+    }
+
+    private static bool TryText(JsonElement item, string name, out string text)
+    {
+        text = "";
+        if (!item.TryGetProperty(name, out JsonElement value) || value.ValueKind != JsonValueKind.String) return false;
+        text = value.GetString() ?? "";
+        return true;
+    }
+
+    private static string Cut(string text) => text.Length <= MaxTextLength ? text : text[..MaxTextLength];
 
     private void Save()
     {
@@ -97,13 +145,10 @@ public sealed class DesktopNotificationScheduler : ILocalNotificationScheduler
             ["title"] = p.title,
             ["text"] = p.text,
         });
-        string json = JsonSerializer.Serialize(new { reminders }, new JsonSerializerOptions { WriteIndented = true });
-        string temporary = _file + ".tmp";
+        byte[] json = JsonSerializer.SerializeToUtf8Bytes(new { reminders }, new JsonSerializerOptions { WriteIndented = true });
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_file)!);
-            File.WriteAllText(temporary, json);
-            File.Move(temporary, _file, overwrite: true);
+            FileWriter.Replace(_file, json, Debug.LogWarning);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

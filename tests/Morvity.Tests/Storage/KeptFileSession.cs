@@ -1,0 +1,86 @@
+using Morvity.Game.Level;
+using Morvity.Game.Play;
+using Morvity.Platform.Device;
+using Morvity.Platform.Hosts;
+using Morvity.Platform.Services.Analytics;
+using Morvity.Platform.Services.Crashes;
+using Morvity.Platform.Services.Notifications;
+using Morvity.Platform.Storage;
+using Morvity.Services;
+
+namespace Morvity.Tests.Storage;
+
+/// <summary>
+/// One run of the game over the real desktop services and their files, as the window runs it without
+/// the window: the saved window place read, the menu, level 1 won by its hint, a reminder planned, an
+/// event recorded, a crash reported, a picture captured, then a close on request that saves the window
+/// place. The saved remote settings are read as the services start.
+/// </summary>
+internal sealed class KeptFileSession
+{
+    public KeptFileSession(string root)
+    {
+        Root = root;
+        Options = new EngineOptions
+        {
+            DataFolder = Path.Combine(root, "data"),
+            StateFolder = Path.Combine(root, "state"),
+            CacheFolder = Path.Combine(root, "cache"),
+            LogToStandardError = false,
+            Clock = new ManualClock(new DateTime(2026, 12, 23, 10, 0, 0)),
+            RandomSeed = 7,
+        };
+    }
+
+    public string Root { get; }
+
+    public EngineOptions Options { get; }
+
+    public string DataFolder => Options.DataFolder;
+
+    public string StateFolder => Options.StateFolder;
+
+    public string CacheFolder => Options.CacheFolder;
+
+    public bool Won { get; private set; }
+
+    public int LevelAfterwards { get; private set; }
+
+    public List<string> Log { get; } = new();
+
+    /// <summary>Plays the run on a thread of its own, so a file that blocks fails the test instead of hanging it.</summary>
+    public async Task PlayAsync(TimeSpan limit) => await Task.Factory.StartNew(Play, TaskCreationOptions.LongRunning).WaitAsync(limit);
+
+    private void Play()
+    {
+        string geometryFile = Path.Combine(DataFolder, WindowHost.GeometryFileName);
+        using var host = new HeadlessHost(Options, GameSetup.Install);
+        try
+        {
+            WindowGeometry? saved = WindowHost.ReadGeometry(geometryFile);
+            host.LoadScene(1);
+            host.RunFrames(30);
+            Prefs.SetInt("Game_Mode", 0);
+            Prefs.SetInt("current level", 1);
+            host.LoadScene(Support.ShippedGame.LevelScene);
+            host.RunFrames(12);
+            HintStroke.Draw(host);
+            host.RunUntil(() => Game_scneManager.instance is { } game && (game.win_panel is { activeSelf: true } || game.losePanel is { activeSelf: true }), 20 * 60);
+            Won = Game_scneManager.instance?.win_panel is { activeSelf: true };
+            host.Engine.Services.Get<ILocalNotificationScheduler>().Schedule(new LocalNotification("Morvity", "come back", TimeSpan.FromHours(24), null, null, ""));
+            host.Engine.Services.Get<IAnalyticsService>().LogEvent("kept_files_session");
+            host.Engine.Services.Get<ICrashReporter>().Report(new InvalidOperationException("a test crash"), "the test");
+            ScreenShotHandler.TakeScreenshot_Static(64, 32);
+            host.RunFrames(2);
+            Application.Quit();
+            host.RunFrame();
+            host.Engine.NotifyQuit();
+            WindowHost.WriteGeometry(geometryFile, saved ?? new WindowGeometry(10, 20, 540, 960));
+            LevelAfterwards = Prefs.GetInt("current level");
+        }
+        finally
+        {
+            Log.AddRange(host.Log.Lines);
+        }
+    }
+}
