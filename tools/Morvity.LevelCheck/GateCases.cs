@@ -59,7 +59,7 @@ internal static class GateCases
             $"gates: human pace = the hint wins traced from {LevelQuality.HurriedSeconds:0.0} s and from {LevelQuality.LookingSeconds:0.0} s after the level is shown (or once drawing is possible), at most {StrokePace.HandCellsPerSecond:0} cells a second"),
         string.Create(CultureInfo.InvariantCulture,
             $"gates: time to think = with no line nothing ends the level or hits its vehicle in its first {LevelQuality.ThinkSeconds:0} s"),
-        $"gates: no lazy win = of {string.Join(", ", LazyStrokes.Names)}, none wins past the first {QualityGates.FreeMainLevels} main levels and the first of a side mode, save one (never {string.Join(", ", LazyStrokes.Thoughtless)})",
+        $"gates: no lazy win = of {string.Join(", ", LazyStrokes.Names)}, at most one wins a level (any number on the first {QualityGates.FreeMainLevels} main levels and the first of a side mode), and {string.Join(", ", LazyStrokes.Thoughtless)} never win",
         string.Create(CultureInfo.InvariantCulture,
             $"gates: no transfer = in any {QualityGates.Window} neighbours at most {QualityGates.MostTransferShare:P0} of the ordered pairs win with the other's hint (traced from {LevelQuality.HurriedSeconds:0.0} s), and no neighbour with the next one's"),
         $"gates: a curve = the mean share of the {StrokeFamily.Shapes.Count} family strokes that win does not rise from block to block of {QualityGates.Window}; a boss is harder than each of the two levels before it",

@@ -19,8 +19,8 @@ using Morvity.Templates;
 //     the level is shown, or from when drawing becomes possible;
 //   time to think: with no line nothing ends the level or hits its vehicle in its first 3 s;
 //   no lazy win: of seven lazy strokes (no line, a dot, a sky line, a line on the road, a bridge to the flag,
-//     a tent over the vehicle, a wall ahead of it) at most one wins a level, never one of the first three;
-//     the first five main levels and the first of each side mode are free;
+//     a tent over the vehicle, a wall ahead of it) at most one wins a level (any number on the first five main
+//     levels and the first of each side mode), and the first three never win;
 //   no transfer: in any ten neighbours at most 10 % of the ordered pairs win with the other's hint, and no
 //     level's hint wins the level next to it;
 //   a curve (not the daily pool): the share of the stroke family that wins does not rise from block to block

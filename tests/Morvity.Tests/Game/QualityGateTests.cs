@@ -11,7 +11,7 @@ namespace Morvity.Tests.Game;
 /// <summary>
 /// The quality gates over small levels drawn in code with the shipped legend and templates, played
 /// headless through the real frame loop, physics and pointer, each list as the daily pool (which gets
-/// every gate but the curve, and frees no level from the lazy strokes).
+/// every gate but the curve, and frees no level from the lazy strokes) unless a test says otherwise.
 /// </summary>
 public sealed class QualityGateTests : IDisposable
 {
@@ -79,15 +79,25 @@ public sealed class QualityGateTests : IDisposable
         Assert.Equal([QualityGates.HumanPace, QualityGates.TimeToThink, QualityGates.NoLazyWin, QualityGates.NoTransfer], verdict.Gates.Select(g => g.Gate));
     }
 
-    [Fact]
-    public void A_level_a_line_in_the_sky_wins_fails_no_lazy_win_alone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_level_a_line_in_the_sky_wins_fails_no_lazy_win_alone_even_as_the_first_main_level(bool firstMainLevel)
     {
-        ListVerdict verdict = JudgeDaily(Level("flat", Flat, GapBridge));
+        GameLevel flat = Level("flat", Flat, GapBridge);
+        GameSettingsData settings = Daily(flat);
+        if (firstMainLevel)
+        {
+            settings.Levels.game_daily_levels.Clear();
+            settings.Levels.game_level_1.Add(flat);
+        }
+        ListVerdict verdict = Judge(settings);
+        Assert.Equal(firstMainLevel ? "game_level_1" : LevelCases.DailyPool, verdict.List.Name);
 
         string failing = Assert.Single(Gate(verdict, QualityGates.NoLazyWin).Failing);
         Assert.Contains(LazyStrokes.SkyLine, failing);
         Assert.StartsWith("1 flat", failing);
-        Assert.All(verdict.Gates.Where(g => g.Gate != QualityGates.NoLazyWin), g => Assert.True(g.Passed, g.Gate));
+        Assert.All(verdict.Gates.Where(g => g.Gate != QualityGates.NoLazyWin), g => Assert.True(g.Passed, $"{g.Gate}: {string.Join("; ", g.Failing)}"));
     }
 
     [Fact]

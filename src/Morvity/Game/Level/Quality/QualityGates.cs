@@ -36,7 +36,10 @@ public static class QualityGates
     /// <summary>At most this share of a window's ordered pairs may win with the other level's hint.</summary>
     public const double MostTransferShare = 0.10;
 
-    /// <summary>The first main levels teach the game, and the first level of each side mode teaches its mode: anything may win them.</summary>
+    /// <summary>
+    /// The first main levels teach the game, and the first level of each side mode teaches its mode: any
+    /// number of lazy strokes may win them, though never one that takes no thought at all.
+    /// </summary>
     public const int FreeMainLevels = 5;
 
     /// <summary>A remainder of a list smaller than this joins the block before it rather than stand as a block.</summary>
@@ -73,7 +76,7 @@ public static class QualityGates
             IReadOnlyList<string> wins = M(i).LazyWins;
             if (wins.Count > 0) lazyWon++;
             bool free = list.Kind == ListKind.Main ? levels[i].Number <= FreeMainLevels : list.Kind == ListKind.Side && levels[i].Number == 1;
-            if (!free && (wins.Count > 1 || wins.Any(LazyStrokes.Thoughtless.Contains))) lazy.Add($"{Name(i)}: won by {string.Join(", ", wins)}");
+            if (wins.Any(LazyStrokes.Thoughtless.Contains) || !free && wins.Count > 1) lazy.Add($"{Name(i)}: won by {string.Join(", ", wins)}");
         }
         gates.Add(Gate(NoLazyWin, lazy, $"{lazyWon} of {levels.Count} levels won by a lazy stroke"));
 
