@@ -91,7 +91,7 @@ catch (DamagedHintsFileException damaged)
     return 1;
 }
 // The gates' cases, one per distinct level, come after every other case.
-QualityPlan? plan = !gates ? null : matrixList != null ? QualityPlan.Matrix(settings.Levels, matrixList) : QualityPlan.For(settings.Levels, only);
+QualityPlan? plan = !gates ? null : matrixList != null ? QualityPlan.Matrix(settings, matrixList) : QualityPlan.For(settings, only);
 if (plan is { Lists.Count: 0 })
 {
     if (!worker) Console.Error.WriteLine($"level checker: no list \"{only}\" to judge");

@@ -145,7 +145,7 @@ public sealed class QualityGateTests : IDisposable
 
     private ListVerdict Judge(GameSettingsData settings)
     {
-        QualityPlan plan = QualityPlan.For(settings.Levels);
+        QualityPlan plan = QualityPlan.For(settings);
         List<LevelMeasure> measures = LevelQuality.MeasureAll(settings, plan, _scratch);
         return Assert.Single(QualityGates.Judge(plan, measures, settings.General.showBossLvl_PopUp_After).Lists);
     }

@@ -1,3 +1,6 @@
+using Morvity.Hazards;
+using Morvity.Progress;
+
 namespace Morvity.Game.Level.Quality;
 
 /// <summary>What a list is for: the gates it gets differ.</summary>
@@ -36,16 +39,18 @@ public sealed class QualityPlan
     public IReadOnlyList<PlannedList> Lists { get; }
 
     /// <summary>The plan for every list, or only the one named.</summary>
-    public static QualityPlan For(GameLevelSettings settings, string? only = null) => Build(settings, only, matrix: false);
+    public static QualityPlan For(GameSettingsData settings, string? only = null) => Build(settings, only, matrix: false);
 
     /// <summary>The plan that plays every level of one list with every hint of that list, and nothing else.</summary>
-    public static QualityPlan Matrix(GameLevelSettings settings, string list) => Build(settings, list, matrix: true);
+    public static QualityPlan Matrix(GameSettingsData settings, string list) => Build(settings, list, matrix: true);
 
     public static ListKind KindOf(string list) =>
         LevelCases.MainLists.Contains(list) ? ListKind.Main : list == LevelCases.DailyPool ? ListKind.Daily : ListKind.Side;
 
-    private static QualityPlan Build(GameLevelSettings settings, string? only, bool matrix)
+    private static QualityPlan Build(GameSettingsData data, string? only, bool matrix)
     {
+        GameLevelSettings settings = data.Levels;
+        int bossPeriod = data.General.showBossLvl_PopUp_After;
         var units = new List<(QualityUnit unit, SortedSet<int> sources)>();
         var byKey = new Dictionary<string, int>(StringComparer.Ordinal);
         var lists = new List<PlannedList>();
@@ -55,7 +60,7 @@ public sealed class QualityPlan
             foreach (LevelCase level in list.OrderBy(c => c.Number))
             {
                 if (LevelCases.Record(settings, level) is not { } record) continue;
-                string key = Key(level, record);
+                string key = Key(level, record, bossPeriod);
                 if (!byKey.TryGetValue(key, out int unit))
                 {
                     unit = units.Count;
@@ -72,11 +77,17 @@ public sealed class QualityPlan
         return new QualityPlan(units.Select(u => u.unit with { HintSources = u.sources.ToList() }).ToList(), lists);
     }
 
-    /// <summary>Two listings play alike when they share the mode, the picture, the hint and the object table.</summary>
-    private static string Key(LevelCase level, Level record)
+    /// <summary>
+    /// Two listings play alike when they share the mode, the picture, the hint and the object table, and,
+    /// as main levels, whether the intro shows the hint and whether the boss notice covers part of the screen.
+    /// </summary>
+    private static string Key(LevelCase level, Level record, int bossPeriod)
     {
         string table = record.setDefualtPrefabs ? "default" : string.Join(",", record.prefabs.Select(p => $"{p.prefabType}:{p.prefabObject?.name}"));
-        return $"{level.GameMode} {PictureName(record)} {record.hint?.name} {table}";
+        string place = "";
+        if (level.GameMode == (int)GameMode.MainLevels)
+            place = $"{(level.Number <= startLevelAnimation.LastLevelWithHint ? " intro" : "")}{(bossPeriod > 0 && level.Number % bossPeriod == 0 ? " boss" : "")}";
+        return $"{level.GameMode} {PictureName(record)} {record.hint?.name} {table}{place}";
     }
 
     private static string PictureName(Level record) => record.levelImage?.name ?? "?";
