@@ -22,6 +22,8 @@ public sealed class ScreenShotHandler : Component
 
     private int _width;
     private int _height;
+    // What the next file holds instead of the camera's view, when set.
+    private Picture? _taken;
     private Engine? _engine;
 
     /// <summary>The frame whose capture was written; -1 before the first. A failed write leaves it unchanged.</summary>
@@ -64,11 +66,23 @@ public sealed class ScreenShotHandler : Component
         return true;
     }
 
+    /// <summary>
+    /// Asks the single handler to write a picture taken earlier, fitted to width x height, at its camera's
+    /// next render in place of a fresh capture; false when there is no handler.
+    /// </summary>
+    public static bool SaveScreenshot_Static(Picture taken, int width, int height)
+    {
+        if (!TakeScreenshot_Static(width, height)) return false;
+        instance!._taken = taken;
+        return true;
+    }
+
     /// <summary>Two requests in one frame give one file, of the later size.</summary>
     public void TakeScreenshot(int width, int height)
     {
         _width = Math.Clamp(width, 1, CameraCapture.MaxSide);
         _height = Math.Clamp(height, 1, CameraCapture.MaxSide);
+        _taken = null;
         takeScreenshotOnNextFrame = true;
     }
 
@@ -76,12 +90,14 @@ public sealed class ScreenShotHandler : Component
     {
         if (!takeScreenshotOnNextFrame) return;
         takeScreenshotOnNextFrame = false;
-        if (myCamera == null || myCamera.isDestroyed)
+        Picture? taken = _taken;
+        _taken = null;
+        if (taken == null && (myCamera == null || myCamera.isDestroyed))
         {
             Debug.LogWarning("the screenshot handler has no camera: the capture is not taken");
             return;
         }
-        Picture picture = CameraCapture.Render(myCamera, _width, _height);
+        Picture picture = taken != null ? PictureFit.Cover(taken, _width, _height) : CameraCapture.Render(myCamera!, _width, _height);
         try
         {
             PngFile.SaveFile(picture, FilePath);

@@ -5,11 +5,15 @@ using Morvity.Platform.Hosts;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Services.Share;
 using Morvity.Platform.Timing;
+using Morvity.Platform.UI;
 using DeviceScreen = Morvity.Platform.Device.Screen;
 
 namespace Morvity.Services;
 
-/// <summary>The share button: captures a fresh picture of the level and hands it to the share sheet.</summary>
+/// <summary>
+/// The share button: writes the still picture of the win, the one its panel shows, at the share's size and
+/// hands it to the share sheet. A fresh capture at the press would miss the vehicle, gone past the flag by then.
+/// </summary>
 public sealed class ScreenshotManager : Component
 {
     public const string ShareSubject = "Victory";
@@ -18,9 +22,18 @@ public sealed class ScreenshotManager : Component
     /// <summary>Where the outcome is shown to the player; the share goes on without it.</summary>
     public SharePanel? sharePanel;
 
+    /// <summary>The win panel's still picture, which is what gets shared.</summary>
+    public Image? stillPicture;
+
     public void CallTakeScreenshotandshare()
     {
-        if (!ScreenShotHandler.TakeScreenshot_Static(DeviceScreen.width, DeviceScreen.height / 2))
+        if (stillPicture?.sprite is not { } still)
+        {
+            Debug.LogWarning("the win panel shows no still picture: there is nothing to share");
+            sharePanel?.ShowProblem("There is no picture of the win to share.");
+            return;
+        }
+        if (!ScreenShotHandler.SaveScreenshot_Static(still, DeviceScreen.width, DeviceScreen.height / 2))
         {
             sharePanel?.ShowProblem("There is no picture to share.");
             return;

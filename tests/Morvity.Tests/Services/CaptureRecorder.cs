@@ -12,9 +12,12 @@ internal sealed class CaptureRecorder : IRenderBackend
 
     public List<(float time, int width, int height, Vector3? car)> Captures { get; } = new();
 
-    public static CaptureRecorder InstallOn(Engine engine)
+    /// <summary>Each capture painted so that it can be told apart: red and green the pixel's column and row, blue the capture's number.</summary>
+    public bool Numbered { get; init; }
+
+    public static CaptureRecorder InstallOn(Engine engine, bool numbered = false)
     {
-        var recorder = new CaptureRecorder();
+        var recorder = new CaptureRecorder { Numbered = numbered };
         engine.RenderBackend = recorder;
         return recorder;
     }
@@ -25,6 +28,11 @@ internal sealed class CaptureRecorder : IRenderBackend
     {
         GameObject? car = GameObject.FindWithTag("car");
         Captures.Add((Engine.Current.Time.time, width, height, car?.transform.position));
-        return _inner.Capture(view, width, height);
+        if (!Numbered) return _inner.Capture(view, width, height);
+        var pixels = new Color[width * height];
+        for (int row = 0; row < height; row++)
+            for (int x = 0; x < width; x++)
+                pixels[row * width + x] = new Color((byte)x, (byte)row, (byte)Captures.Count);
+        return new Picture(width, height, pixels, "capture");
     }
 }

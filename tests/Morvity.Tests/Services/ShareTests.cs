@@ -4,6 +4,8 @@ using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Services.Share;
 using Morvity.Platform.Storage;
+using Morvity.Platform.UI;
+using Morvity.Tests.Support;
 using Morvity.Services;
 using Morvity.Tests.Screen;
 using Morvity.Tests.Vehicle;
@@ -32,6 +34,34 @@ public class ShareTests
         Assert.Equal(1, level.Host.Log.Count("Saved CameraScreenshot.png"));
         Assert.Contains("Share result: Shared, selected app: scripted", level.Host.Log.Lines);
         Assert.True(level.Host.Engine.World.AllComponents.OfType<SharePanel>().Single().gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void TheShareButtonSharesTheStillPictureOfTheWinLongAfterTheVehicleHasGone()
+    {
+        using VehicleLevel level = VehicleLevel.Start(RoadToFlag);
+        var sheet = new ScriptedShareSheet();
+        level.Host.Engine.Services.Set<IShareSheet>(sheet);
+        CaptureRecorder captures = CaptureRecorder.InstallOn(level.Host.Engine, numbered: true);
+        level.StartVehicles();
+        level.RunEnding(maxSecondsToEnding: 8f, secondsAfter: 3f);
+        Assert.Null(GameObject.FindWithTag("car"));
+
+        GameObject button = UiPath.Find(GameObject.Find("Canvas"), "WinPanel/Card/Share")!;
+        level.Host.Pointer.Tap(UiRect.Of(button).GetScreenRect().center);
+        level.Frame();
+        level.Frame();
+
+        // Only the win's capture, taken with the vehicle at the flag; the share made none of its own.
+        var win = Assert.Single(captures.Captures);
+        Assert.NotNull(win.car);
+        Picture shown = level.Game.lvlEndImage!.sprite!;
+        Picture file = PngFile.LoadFile(Assert.Single(sheet.Requests).filePath);
+        // Screen width by half its height, cut from the middle of the square the panel shows.
+        Assert.Equal((540, 480), (file.width, file.height));
+        int cut = (shown.height - file.height) / 2;
+        foreach ((int x, int row) in new[] { (0, 0), (539, 0), (270, 240), (0, 479), (539, 479) })
+            Assert.Equal(shown.GetPixelTopDown(x, row + cut), file.GetPixelTopDown(x, row));
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public static class LevelPanels
         UiNodes.TextButton(card, "Next", "Next", UiIcons.Play, Next, UiAnchor.BottomCenter, new Vector2(95f, -60f),
             new Vector2(460f, WideButtonHeight), game.loadNextLevel);
         game.win_panel = layer;
-        LevelSharePanel.Build(canvas, card);
+        LevelSharePanel.Build(canvas, card, game.lvlEndImage);
     }
 
     private static void BuildLosePanel(GameObject canvas, Game_scneManager game)

@@ -9,13 +9,15 @@ namespace Morvity.Scenes;
 /// <summary>The share button of the win panel and the small panel that says where the shared picture went.</summary>
 public static class LevelSharePanel
 {
-    public static void Build(GameObject canvas, GameObject winCard)
+    /// <summary>The share button shares the picture the win panel shows.</summary>
+    public static void Build(GameObject canvas, GameObject winCard, Image? stillPicture)
     {
         ScreenshotManager? manager = null;
         Button share = UiNodes.CaptionedButton(winCard, "Share", "Share", UiIcons.Share, Home, UiAnchor.TopCenter,
             new Vector2(335f, 520f), () => manager?.CallTakeScreenshotandshare());
         manager = share.gameObject.AddComponent<ScreenshotManager>();
         manager.sharePanel = BuildPanel(canvas);
+        manager.stillPicture = stillPicture;
     }
 
     private static SharePanel BuildPanel(GameObject canvas)
