@@ -8,6 +8,9 @@ namespace Morvity.Services;
 /// <summary>Says where a shared picture went, offers to open its folder, or says what went wrong.</summary>
 public sealed class SharePanel : Component
 {
+    /// <summary>The smallest letters the saved file's place is shown in, so it stays readable.</summary>
+    public const float SmallestLocationSize = 34f;
+
     public Text? title;
     public Text? message;
     public Text? location;
@@ -24,7 +27,7 @@ public sealed class SharePanel : Component
     {
         bool saved = result.status == ShareStatus.Shared && result.savedPath != null;
         _folder = saved ? Path.GetDirectoryName(result.savedPath) : null;
-        Fill(saved ? "Shared!" : "Not shared", result.message, saved ? $"Saved as {result.savedPath}" : "");
+        Fill(saved ? "Shared!" : "Not shared", result.message, saved ? $"Saved as {Path.GetFileName(result.savedPath)}\nin {_folder}" : "");
     }
 
     public void ShowProblem(string text)

@@ -142,6 +142,26 @@ public class ShareTests
     }
 
     [Fact]
+    public void WhereThePictureWentIsShownInInkAtAReadableSizeEvenForALongFolder()
+    {
+        using var rig = new LevelScreenRig();
+        SharePanel share = rig.Ui("SharePanel").GetComponent<SharePanel>()!;
+        const string folder = "/home/someone-with-a-rather-long-name/Pictures/Screenshots of games/Morvity";
+        // Text is laid out only where frames are drawn.
+        rig.Test.Engine.RenderBackend = new NullRenderBackend { DrawsFrames = true };
+
+        share.Show(new ShareResult(ShareStatus.Shared, "Pictures folder", folder + "/Morvity-2027-01-04-124722.png", true, "copied"));
+        rig.Test.Host.RunFrame();
+
+        Text location = share.location!;
+        Assert.Equal(UiStyle.Ink, location.color);
+        Assert.True(location.shownFontSize >= 34f, $"shown at {location.shownFontSize}");
+        string shown = string.Concat(location.shownLines);
+        Assert.Contains("Morvity-2027-01-04-124722.png", shown);
+        Assert.Contains(folder.Replace(" ", ""), shown.Replace(" ", ""));
+    }
+
+    [Fact]
     public void TheDesktopSheetSavesIntoThePicturesFolderAndCopiesTheTextWithTheLink()
     {
         string root = Directory.CreateTempSubdirectory("morvity-share-").FullName;

@@ -27,7 +27,9 @@ public static class LevelSharePanel
         layer.AddComponent<EscCloses>().close = panel.Close;
         panel.title = UiNodes.Label(card, "Heading", "", 64f, Ink, UiAnchor.TopCenter, new Vector2(0f, 150f), new Vector2(760f, 90f));
         panel.message = UiNodes.Label(card, "Message", "", 44f, Ink, UiAnchor.TopCenter, new Vector2(0f, 260f), new Vector2(760f, 150f));
-        panel.location = UiNodes.Label(card, "Location", "", 36f, MutedInk, UiAnchor.TopCenter, new Vector2(0f, 420f), new Vector2(760f, 140f));
+        // In ink, and never shrunk below a readable size: a long folder breaks over lines instead.
+        panel.location = UiNodes.Label(card, "Location", "", 40f, Ink, UiAnchor.TopCenter, new Vector2(0f, 410f), new Vector2(780f, 170f));
+        panel.location.minFontSize = SharePanel.SmallestLocationSize;
         panel.openFolderButton = UiNodes.TextButton(card, "OpenFolder", "Open folder", null, Next, UiAnchor.BottomCenter,
             new Vector2(-190f, -50f), new Vector2(380f, 150f), panel.OpenFolder);
         panel.okButton = UiNodes.TextButton(card, "Ok", "OK", null, Settings, UiAnchor.BottomCenter, new Vector2(210f, -50f),
