@@ -19,6 +19,9 @@ public sealed class ScreenshotManager : Component
     public const string ShareSubject = "Victory";
     public const string ShareText = "Yaay I have won another level of Morvity, Come play with me from ";
 
+    /// <summary>Without a store page there is nowhere to come and play from.</summary>
+    public const string ShareTextWithoutLink = "Yaay I have won another level of Morvity!";
+
     /// <summary>Where the outcome is shown to the player; the share goes on without it.</summary>
     public SharePanel? sharePanel;
 
@@ -57,7 +60,8 @@ public sealed class ScreenshotManager : Component
             yield break;
         }
         string link = GameSettingsData.Current.General.storePageLink;
-        var request = new ShareRequest(Path.GetFullPath(ScreenShotHandler.FilePath), ShareSubject, ShareText, link);
+        string text = string.IsNullOrWhiteSpace(link) ? ShareTextWithoutLink : ShareText;
+        var request = new ShareRequest(Path.GetFullPath(ScreenShotHandler.FilePath), ShareSubject, text, link.Trim());
         sheet.Share(request, OnShareResult);
     }
 

@@ -34,7 +34,8 @@ public sealed class DesktopShareSheet : IShareSheet
             Directory.CreateDirectory(folder);
             saved = FreeName(folder);
             File.Copy(request.filePath, saved, overwrite: false);
-            message = copied ? "The text and link are on the clipboard." : "The clipboard could not be used.";
+            message = !copied ? "The clipboard could not be used."
+                : string.IsNullOrEmpty(request.url) ? "The text is on the clipboard." : "The text and link are on the clipboard.";
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
