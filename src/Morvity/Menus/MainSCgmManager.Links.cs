@@ -1,6 +1,6 @@
-using Morvity.Platform.Device;
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Scenes;
+using Morvity.Services;
 
 namespace Morvity.Menus;
 
@@ -12,13 +12,13 @@ public sealed partial class MainSCgmManager
     public GameObject? moreGames_BTN;
     public GameObject? privacyPolicy_BTN;
 
-    public void clickOnInstagram() => Open(OutsideLinks.Instagram(general_gamesettings), "instagram_username");
+    public void clickOnInstagram() => Open(OutsideLinks.Instagram(general_gamesettings), "instagram_username", "Instagram");
 
-    public void clickOnFacebookBtn() => Open(OutsideLinks.Facebook(general_gamesettings), "facebook_page_ID");
+    public void clickOnFacebookBtn() => Open(OutsideLinks.Facebook(general_gamesettings), "facebook_page_ID", "Facebook");
 
-    public void clickOnMoreGames() => Open(OutsideLinks.MoreGames(general_gamesettings), "moreGamesLink");
+    public void clickOnMoreGames() => Open(OutsideLinks.MoreGames(general_gamesettings), "moreGamesLink", "the games page");
 
-    public void OpenPrivayPolicy() => Open(OutsideLinks.PrivacyPolicy(AssetPaths.Root), OutsideLinks.PrivacyPolicyFile);
+    public void OpenPrivayPolicy() => Open(OutsideLinks.PrivacyPolicy(AssetPaths.Root), OutsideLinks.PrivacyPolicyFile, "the privacy policy");
 
     /// <summary>A button whose link is empty is hidden rather than left doing nothing.</summary>
     private void HideButtonsOfEmptyLinks()
@@ -29,13 +29,13 @@ public sealed partial class MainSCgmManager
         privacyPolicy_BTN?.SetActive(OutsideLinks.PrivacyPolicy(AssetPaths.Root) != null);
     }
 
-    private static void Open(string? address, string source)
+    private static void Open(string? address, string source, string what)
     {
         if (address == null)
         {
             Debug.LogWarning($"no link to open: {source} is empty or not a web address");
             return;
         }
-        Application.OpenURL(address);
+        LinkNotice.OpenURL(address, what);
     }
 }

@@ -1,5 +1,4 @@
 using Morvity.Ads;
-using Morvity.Platform.Device;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Services.Review;
 using Morvity.Scenes;
@@ -15,7 +14,7 @@ public static class DesktopReviewFlow
 {
     public static bool Launch(ReviewInfo info)
     {
-        if (!AdConstants.shouldDisplayRateMenu()) return Application.OpenURL(info.storePageLink);
+        if (!AdConstants.shouldDisplayRateMenu()) return LinkNotice.OpenURL(info.storePageLink, "the store page");
         if (GameObject.FindObjectOfType<NativeAndroidRateDialogListener>() == null) RateDialogLayout.Build();
         return true;
     }

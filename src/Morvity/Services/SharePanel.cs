@@ -38,7 +38,7 @@ public sealed class SharePanel : Component
 
     public void OpenFolder()
     {
-        if (_folder != null) openFolder(_folder);
+        if (_folder != null && !openFolder(_folder)) LinkNotice.Show("Could not open the folder", _folder);
     }
 
     public void Close() => gameObject.SetActive(false);

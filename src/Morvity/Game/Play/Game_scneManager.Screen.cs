@@ -5,6 +5,7 @@ using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
 using Morvity.Platform.Timing;
 using Morvity.Progress;
+using Morvity.Services;
 
 namespace Morvity.Game.Play;
 
@@ -64,7 +65,7 @@ public sealed partial class Game_scneManager
     /// <summary>Stops physics and every scaled wait; nothing here starts time again.</summary>
     public void stopTimeScale() => Time.timeScale = 0f;
 
-    public void clickOnMoreGames() => Application.OpenURL(generalGameSettings.moreGamesLink);
+    public void clickOnMoreGames() => LinkNotice.OpenURL(generalGameSettings.moreGamesLink, "the games page");
 
     /// <summary>Home from the pause panel or the play row: the level keys stay as they are.</summary>
     public void ClickonHomeBtn()
