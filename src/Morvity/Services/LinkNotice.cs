@@ -15,7 +15,8 @@ namespace Morvity.Services;
 /// </summary>
 public sealed class LinkNotice : Component
 {
-    public const int SortingOrder = 600;
+    // Over the banner and MRec views, under a full-screen ad.
+    public const int SortingOrder = 950;
     public const float NoticeSeconds = 3f;
 
     public GameObject? plate;
@@ -54,7 +55,7 @@ public sealed class LinkNotice : Component
     {
         GameObject canvas = UiNodes.Canvas("LinkNotice", SortingOrder);
         LinkNotice notice = canvas.AddComponent<LinkNotice>();
-        Image plate = UiNodes.Plate(canvas, "Plate", new Color(46, 51, 80, 240), 50f, UiAnchor.BottomCenter,
+        Image plate = UiNodes.Plate(canvas, "Plate", new Color(46, 51, 80), 50f, UiAnchor.BottomCenter,
             new Vector2(0f, -160f), new Vector2(900f, 200f));
         // Only a notice: the pointer goes through to whatever lies beneath.
         plate.raycastTarget = false;
