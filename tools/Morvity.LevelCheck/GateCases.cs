@@ -117,6 +117,7 @@ internal static class GateCases
                 {
                     ["number"] = level.Number,
                     ["picture"] = level.Picture,
+                    ["fails"] = new JsonArray(judged.LevelFails[i].Select(g => (JsonNode?)g).ToArray()),
                     ["lazyWins"] = new JsonArray(m.LazyWins.Select(n => (JsonNode?)n).ToArray()),
                     ["lazyEndings"] = new JsonObject(LazyStrokes.Names.Zip(m.LazyEndings, (n, e) => KeyValuePair.Create(n, (JsonNode?)e))),
                     ["hintWinsAt0_5"] = m.HintWinsEarly,

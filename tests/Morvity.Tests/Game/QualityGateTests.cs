@@ -77,6 +77,7 @@ public sealed class QualityGateTests : IDisposable
 
         Assert.All(verdict.Gates, g => Assert.True(g.Passed, $"{g.Gate}: {g.Figures} {string.Join("; ", g.Failing)}"));
         Assert.Equal([QualityGates.HumanPace, QualityGates.TimeToThink, QualityGates.NoLazyWin, QualityGates.NoTransfer], verdict.Gates.Select(g => g.Gate));
+        Assert.Empty(Assert.Single(verdict.LevelFails));
     }
 
     [Theory]
@@ -120,6 +121,7 @@ public sealed class QualityGateTests : IDisposable
         Assert.False(transfer.Passed);
         Assert.Contains(transfer.Failing, f => f.Contains("each wins with the other's hint"));
         Assert.Contains(transfer.Failing, f => f.Contains("2 of 2 pairs"));
+        Assert.All(verdict.LevelFails, fails => Assert.Equal([QualityGates.NoTransfer], fails));
         Assert.True(Gate(verdict, QualityGates.HumanPace).Passed);
     }
 

@@ -8,7 +8,9 @@ public sealed record GateResult(string Gate, bool Passed, string Figures, IReadO
 /// <summary>Ten neighbouring levels of a list (1-based numbers) and how many of their ordered pairs won with the other's hint.</summary>
 public sealed record WindowResult(int First, int Last, int Wins, int Pairs);
 
-public sealed record ListVerdict(PlannedList List, IReadOnlyList<GateResult> Gates, IReadOnlyList<WindowResult> Windows, IReadOnlyList<double> BlockShares)
+/// <summary>A list's gates, its transfer windows and curve blocks, and the gates each of its levels fails, in list order.</summary>
+public sealed record ListVerdict(PlannedList List, IReadOnlyList<GateResult> Gates, IReadOnlyList<WindowResult> Windows, IReadOnlyList<double> BlockShares,
+    IReadOnlyList<IReadOnlyList<string>> LevelFails)
 {
     public bool Passed => Gates.All(g => g.Passed);
 }
@@ -54,19 +56,29 @@ public static class QualityGates
         LevelMeasure M(int i) => measures[levels[i].Unit];
         string Name(int i) => $"{levels[i].Number} {levels[i].Picture}";
         var gates = new List<GateResult>();
+        var fails = levels.Select(_ => new List<string>()).ToArray();
+        void Fail(int i, string gate)
+        {
+            if (!fails[i].Contains(gate)) fails[i].Add(gate);
+        }
 
         var slow = new List<string>();
         for (int i = 0; i < levels.Count; i++)
         {
             LevelMeasure m = M(i);
-            if (!m.HintWinsEarly || !m.HintWinsLate)
-                slow.Add(Invariant($"{Name(i)}: at {LevelQuality.HurriedSeconds:0.0} s {(m.HintWinsEarly ? "won" : m.HintEndingEarly)}, at {LevelQuality.LookingSeconds:0.0} s {(m.HintWinsLate ? "won" : m.HintEndingLate)}"));
+            if (m.HintWinsEarly && m.HintWinsLate) continue;
+            Fail(i, HumanPace);
+            slow.Add(Invariant($"{Name(i)}: at {LevelQuality.HurriedSeconds:0.0} s {(m.HintWinsEarly ? "won" : m.HintEndingEarly)}, at {LevelQuality.LookingSeconds:0.0} s {(m.HintWinsLate ? "won" : m.HintEndingLate)}"));
         }
         gates.Add(Gate(HumanPace, slow, $"{levels.Count - slow.Count} of {levels.Count} hints win traced by a hand"));
 
         var hasty = new List<string>();
         for (int i = 0; i < levels.Count; i++)
-            if (!M(i).ThinkOk) hasty.Add(Invariant($"{Name(i)}: {M(i).ThinkEnding} at {M(i).ThinkTroubleSeconds:0.00} s with no line"));
+        {
+            if (M(i).ThinkOk) continue;
+            Fail(i, TimeToThink);
+            hasty.Add(Invariant($"{Name(i)}: {M(i).ThinkEnding} at {M(i).ThinkTroubleSeconds:0.00} s with no line"));
+        }
         gates.Add(Gate(TimeToThink, hasty, Invariant($"{levels.Count - hasty.Count} of {levels.Count} levels wait {LevelQuality.ThinkSeconds:0} s for a line")));
 
         var lazy = new List<string>();
@@ -76,18 +88,34 @@ public static class QualityGates
             IReadOnlyList<string> wins = M(i).LazyWins;
             if (wins.Count > 0) lazyWon++;
             bool free = list.Kind == ListKind.Main ? levels[i].Number <= FreeMainLevels : list.Kind == ListKind.Side && levels[i].Number == 1;
-            if (wins.Any(LazyStrokes.Thoughtless.Contains) || !free && wins.Count > 1) lazy.Add($"{Name(i)}: won by {string.Join(", ", wins)}");
+            if (!wins.Any(LazyStrokes.Thoughtless.Contains) && (free || wins.Count <= 1)) continue;
+            Fail(i, NoLazyWin);
+            lazy.Add($"{Name(i)}: won by {string.Join(", ", wins)}");
         }
         gates.Add(Gate(NoLazyWin, lazy, $"{lazyWon} of {levels.Count} levels won by a lazy stroke"));
 
         List<WindowResult> windows = Windows(levels, measures);
-        var transfer = windows.Where(w => w.Wins > MostTransferShare * w.Pairs)
-            .Select(w => $"levels {w.First} to {w.Last}: {w.Wins} of {w.Pairs} pairs won with the other's hint").ToList();
+        var transfer = new List<string>();
+        for (int w = 0; w < windows.Count; w++)
+        {
+            if (windows[w].Wins <= MostTransferShare * windows[w].Pairs) continue;
+            transfer.Add($"levels {windows[w].First} to {windows[w].Last}: {windows[w].Wins} of {windows[w].Pairs} pairs won with the other's hint");
+            // Both ends of every pair that won in the window take part in its failure.
+            for (int i = w; i < w + Math.Min(Window, levels.Count); i++)
+                for (int j = w; j < w + Math.Min(Window, levels.Count); j++)
+                    if (i != j && M(j).WonByHintOf(levels[i].Unit))
+                    {
+                        Fail(i, NoTransfer);
+                        Fail(j, NoTransfer);
+                    }
+        }
         for (int i = 0; i + 1 < levels.Count; i++)
         {
             bool forward = M(i + 1).WonByHintOf(levels[i].Unit), backward = M(i).WonByHintOf(levels[i + 1].Unit);
-            if (forward || backward)
-                transfer.Add($"{Name(i)} and {Name(i + 1)}: {(forward && backward ? "each wins with the other's hint" : forward ? $"the hint of {levels[i].Number} wins {levels[i + 1].Number}" : $"the hint of {levels[i + 1].Number} wins {levels[i].Number}")}");
+            if (!forward && !backward) continue;
+            Fail(i, NoTransfer);
+            Fail(i + 1, NoTransfer);
+            transfer.Add($"{Name(i)} and {Name(i + 1)}: {(forward && backward ? "each wins with the other's hint" : forward ? $"the hint of {levels[i].Number} wins {levels[i + 1].Number}" : $"the hint of {levels[i + 1].Number} wins {levels[i].Number}")}");
         }
         int worst = windows.Count == 0 ? 0 : windows.Max(w => w.Wins);
         gates.Add(Gate(NoTransfer, transfer, $"at most {worst} of {(windows.Count == 0 ? 0 : windows[0].Pairs)} pairs in a window"));
@@ -97,15 +125,21 @@ public static class QualityGates
         {
             var bumps = new List<string>();
             for (int b = 1; b < blocks.Count; b++)
-                if (blocks[b] > blocks[b - 1])
-                    bumps.Add(Invariant($"block {b + 1} (from level {b * Window + 1}): {blocks[b]:P0} after {blocks[b - 1]:P0}"));
+            {
+                if (blocks[b] <= blocks[b - 1]) continue;
+                bumps.Add(Invariant($"block {b + 1} (from level {levels[b * Window].Number}): {blocks[b]:P0} after {blocks[b - 1]:P0}"));
+                for (int i = b * Window; i < (b + 1 == blocks.Count ? levels.Count : (b + 1) * Window); i++) Fail(i, Curve);
+            }
             if (list.Kind == ListKind.Main && bossPeriod > 0)
                 for (int i = 2; i < levels.Count; i++)
-                    if (levels[i].Number % bossPeriod == 0 && (M(i).Ease >= M(i - 1).Ease || M(i).Ease >= M(i - 2).Ease))
-                        bumps.Add(Invariant($"boss {Name(i)}: ease {M(i).Ease:0.000} after {M(i - 2).Ease:0.000}, {M(i - 1).Ease:0.000}"));
+                {
+                    if (levels[i].Number % bossPeriod != 0 || M(i).Ease < M(i - 1).Ease && M(i).Ease < M(i - 2).Ease) continue;
+                    Fail(i, Curve);
+                    bumps.Add(Invariant($"boss {Name(i)}: ease {M(i).Ease:0.000} after {M(i - 2).Ease:0.000}, {M(i - 1).Ease:0.000}"));
+                }
             gates.Add(Gate(Curve, bumps, "family share by block " + string.Join(" ", blocks.Select(s => Invariant($"{s * 100:0}%")))));
         }
-        return new ListVerdict(list, gates, windows, blocks);
+        return new ListVerdict(list, gates, windows, blocks, fails);
     }
 
     /// <summary>Every run of <see cref="Window"/> neighbours (the whole list when it is shorter), with its wins.</summary>
