@@ -50,6 +50,7 @@ public static class GameSetup
     private static void InstallSettingsAndServices(Engine engine, GameSettingsData settings)
     {
         UseSettings(engine, settings);
+        engine.Services.Set(LevelTipsFile.Load(AssetPaths.Root));
         InstallLocalServices(engine);
         // The privacy policy is a document of the game's data, opened by file address.
         LinkOpener.AllowDocumentsIn(AssetPaths.Root);

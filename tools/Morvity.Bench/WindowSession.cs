@@ -130,8 +130,11 @@ internal sealed class WindowSession
     /// <summary>The rating question may open as a level starts; the player answers "Later".</summary>
     private IEnumerable<string> DismissDialogue(string step)
     {
-        if (!Click("Later")) yield break;
-        foreach (string s in Frames(step, Linger)) yield return s;
+        if (Click("Later"))
+            foreach (string s in Frames(step, Linger)) yield return s;
+        // A level's first-time tips, one card after another, each read for a moment.
+        while (Click("GotIt"))
+            foreach (string s in Frames(step, Linger)) yield return s;
     }
 
     private IEnumerable<string> Until(string step, Func<bool> done)

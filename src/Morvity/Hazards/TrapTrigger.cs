@@ -23,6 +23,12 @@ public abstract class TrapTrigger : Component
     /// <summary>The any-of-the-three switch; members without one never have it on.</summary>
     protected virtual bool LineAndCar => false;
 
+    /// <summary>Whether the trigger is a light gate driven through rather than a plate touched.</summary>
+    public bool IsEntered => ByTriggerArea;
+
+    /// <summary>Whether anything that touches it acts, the line as well as the vehicle.</summary>
+    public bool ActsOnAnyTouch => LineAndCar;
+
     /// <summary>Shows the fired picture, if the trigger has one.</summary>
     public void ChangeSprite() => TrapActions.ShowFired(this, trapOnSprite);
 

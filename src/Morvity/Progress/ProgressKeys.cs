@@ -124,5 +124,13 @@ public static class ProgressKeys
     public const string UnlockedBackgroundPrefix = "Unlocked_BG_";
     public const string UnlockedLinePrefix = "Unlocked_Line_";
 
+    /// <summary>
+    /// int, 1 once the player dismissed the tip of that level mechanic (a name of the level tips file,
+    /// such as "plate_car" or "cannon"); the tip is shown on the first level with the mechanic until then.
+    /// </summary>
+    public static string TipSeen(string mechanic) => TipSeenPrefix + mechanic;
+
+    public const string TipSeenPrefix = "Tip_Seen_";
+
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

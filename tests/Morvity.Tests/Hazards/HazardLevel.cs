@@ -47,7 +47,14 @@ internal sealed class HazardLevel : IDisposable
     /// <param name="rows">The level, top row first.</param>
     /// <param name="pieces">The templates of the digits '1' to '5', in order.</param>
     /// <param name="vehicle">The vehicle template 'C' makes; the classic car by default.</param>
-    public static HazardLevel Start(string[] rows, Template?[] pieces, int mode = 0, string vehicle = CarClassicTemplates.Name)
+    public static HazardLevel Start(string[] rows, Template?[] pieces, int mode = 0, string vehicle = CarClassicTemplates.Name) =>
+        new(FixtureFor(rows, pieces, mode, vehicle).StartGame(("Game_Mode", mode)));
+
+    /// <summary>The level scene of a game the caller started, over settings from <see cref="FixtureFor"/>.</summary>
+    public static HazardLevel Load(TestHost test) => new(test);
+
+    /// <summary>The settings <see cref="Start"/> plays, for a caller that starts the game itself.</summary>
+    public static LevelFixture FixtureFor(string[] rows, Template?[] pieces, int mode = 0, string vehicle = CarClassicTemplates.Name)
     {
         var fixture = new LevelFixture();
         fixture.Levels.DefualtPrefabs.First(p => p.prefabType == PrefabsLevel.ground).prefabObject = Library(GroundTemplates.Ground);
@@ -61,7 +68,7 @@ internal sealed class HazardLevel : IDisposable
         }
         GameLevel level = Picture(rows);
         (mode == 3 ? fixture.Levels.save_Car_Levels : fixture.Levels.game_level_1).Add(level);
-        return new HazardLevel(fixture.StartGame(("Game_Mode", mode)));
+        return fixture;
     }
 
     public static Template Library(string name) =>

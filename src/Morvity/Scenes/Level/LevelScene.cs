@@ -71,9 +71,9 @@ public static class LevelScene
         GameSoundManager.AddTo(new GameObject("GameSoundManager"));
         new GameObject("ImpactFeedback").AddComponent<ImpactFeedback>();
         new GameObject("SceneMusic").AddComponent<SceneMusic>().tune = Sounds.GameSounds.LevelMusic;
-        LevelScreen.Build(canvas, game, generator);
+        LevelTipPanel tips = LevelScreen.Build(canvas, game, generator);
         IqMeterLayout.Build(game.win_panel ?? canvas, game.gameObject.AddComponent<Experience>());
-        new GameObject("startLevelAnimation").AddComponent<startLevelAnimation>();
+        new GameObject("startLevelAnimation").AddComponent<startLevelAnimation>().showTips = tips.Show;
 
         LineCreator lineCreator = new GameObject("LineCreator").AddComponent<LineCreator>();
         lineCreator.minLinePoints = MinLinePoints;

@@ -13,7 +13,8 @@ namespace Morvity.Scenes;
 /// </summary>
 public static class LevelScreen
 {
-    public static void Build(GameObject canvas, Game_scneManager game, LevelGenerator generator)
+    /// <returns>The card of the level's tips, for the intro.</returns>
+    public static LevelTipPanel Build(GameObject canvas, Game_scneManager game, LevelGenerator generator)
     {
         LevelPause pause = canvas.AddComponent<LevelPause>();
         pause.game = game;
@@ -23,9 +24,11 @@ public static class LevelScreen
         LevelScreenBar.Build(canvas, game, generator, pause);
         LevelRewardButtons.Build(canvas, game);
         LevelPanels.Build(canvas, game, generator);
+        LevelTipPanel tips = LevelTipPanel.Build(canvas);
         LevelScreenMenus.Build(canvas, game, pause);
         // The level list starts its levels behind the same loading screen as the menu.
         LoadingScreen.Build(canvas);
+        return tips;
     }
 
     private static void AddSoundAndHaptics(Game_scneManager game)
