@@ -88,6 +88,7 @@ internal sealed class CaseRunner(string shippedAssets, ShippedCounts counts)
         GameSettingsData settings = GameSettingsFiles.Load(assets, GameTemplates.Library);
         // The other settings files, read as the window reads them; no address is set, so nothing is fetched.
         HouseAdsFile.Load(assets);
+        LevelTipsFile.Load(assets);
         new HttpRemoteConfig("", Path.Combine(assets, FuzzCase.RemoteDefaults), Path.Combine(data, GameSetup.RemoteCacheFile), TimeSpan.FromSeconds(1)).Dispose();
         var options = new EngineOptions
         {

@@ -11,11 +11,12 @@ internal sealed record FuzzCase(int Number, string Target, string Damage, int Se
     public const string Hints = "settings/Hints.json";
     public const string HouseAds = "settings/HouseAds.json";
     public const string RemoteDefaults = "settings/RemoteDefaults.json";
+    public const string LevelTips = "settings/LevelTips.json";
     public const string Picture = "a level picture";
     public const string Progress = "the progress file";
 
     private static readonly (string target, int weight)[] Targets =
-        [(LevelSettings, 5), (GeneralSettings, 3), (Hints, 3), (HouseAds, 1), (RemoteDefaults, 1), (Picture, 4), (Progress, 5)];
+        [(LevelSettings, 5), (GeneralSettings, 3), (Hints, 3), (HouseAds, 1), (RemoteDefaults, 1), (LevelTips, 1), (Picture, 4), (Progress, 5)];
 
     public static FuzzCase Make(int seed, int number)
     {
