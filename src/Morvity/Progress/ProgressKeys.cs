@@ -63,7 +63,7 @@ public static class ProgressKeys
 
     /// <summary>int, level endings since the last interstitial request.</summary>
     public const string PlayerWinTimes = "playerWin_times";
-    /// <summary>int, count towards the rating prompt.</summary>
+    /// <summary>int, count towards the rating prompt, which only a win asks for.</summary>
     public const string PlayerRateTimes = "playerRate_times";
     /// <summary>int, count towards the random vehicle offer.</summary>
     public const string PlayerPropTimes = "playerProp_times";
@@ -81,7 +81,7 @@ public static class ProgressKeys
     public const string UnlockSaveCarModeOnReward = "Unlock_Save_Car_Mode_OnReward";
     /// <summary>int, 1 once the two-cars mode was unlocked by a rewarded ad.</summary>
     public const string UnlockTwoCarsModeOnReward = "Unlock_Two_Cars_Mode_OnReward";
-    /// <summary>int, coin count shown in the win panel; nothing writes it.</summary>
+    /// <summary>int, coins earned by wins, shown in the win panel with what the next win adds.</summary>
     public const string GameCoinsNumber = "game_coinsNumber";
     /// <summary>int, 1 while the rating prompt may be offered, 0 once the player chose to rate.</summary>
     public const string RateKey = "RATE_KEY";

@@ -53,8 +53,10 @@ public sealed class NativeAndroidRateDialogListener : Component
         laterBtnClicked();
     }
 
+    /// <summary>Later, the close button, Esc, and fewer than four stars all end here: no more asking in this run.</summary>
     public void laterBtnClicked()
     {
+        RatingSession.Current.PutOffForThisRun();
         _hold.Release();
         GameObject.Destroy(gameObject);
     }

@@ -51,6 +51,22 @@ public class LevelFlowTests
         Assert.Contains($"Game Mode: 0 Level: {current} Completed", test.Host.Log.Lines);
     }
 
+    /// <summary>Coins held before, the line the win panel shows, and the coins held after it.</summary>
+    [Theory]
+    [InlineData(0, "0 + 10", 10)]
+    [InlineData(35, "35 + 10", 45)]
+    [InlineData(int.MaxValue - 3, "2147483644 + 10", int.MaxValue)]
+    public void EachWinAddsItsCoinsToTheCountTheCoinLineShows(int held, string line, int after)
+    {
+        using TestHost test = new LevelFixture().WithCatalogues().StartGame(("game_coinsNumber", held));
+        Game_scneManager game = StartLevel(test);
+        game.playerWinLevel();
+        Assert.Equal(line, game.winCoinsEarnd_txt!.text);
+        Assert.Equal(after, Prefs.GetInt("game_coinsNumber"));
+        game.playerLoseLevel();
+        Assert.Equal(after, Prefs.GetInt("game_coinsNumber"));
+    }
+
     [Fact]
     public void LosingShowsTheLosePanelWithAMotivationLineAndChangesNoLevelKey()
     {

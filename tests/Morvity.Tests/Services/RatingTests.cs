@@ -1,4 +1,5 @@
 using Morvity.Ads;
+using Morvity.Game.Level;
 using Morvity.Game.Play;
 using Morvity.Platform.Audio;
 using Morvity.Platform.Device;
@@ -37,12 +38,59 @@ public class RatingTests
 
         AdConstants.userHasRatedApp();
         Prefs.SetInt("playerRate_times", 3);
-        StartLevel(test);
+        StartLevel(test).playerWinLevel();
         test.Host.RunFrames(12);
 
         Assert.Equal(0, Prefs.GetInt("playerRate_times"));
         Assert.Equal(1, review.Requests);
         Assert.Contains("the player has rated the game: no rating prompt", test.Host.Log.Lines);
+    }
+
+    /// <summary>
+    /// The shipped first level with the counter one short of its threshold: the start before a loss and the
+    /// retry after it ask nothing, the win does, and once the player answered Later (or gave few stars) the
+    /// next win at the threshold asks nothing in this run.
+    /// </summary>
+    [Theory]
+    [InlineData("Later")]
+    [InlineData("few stars")]
+    public void TheRatingPromptFollowsOnlyAWinAndNotAgainInARunOnceThePlayerPutItOff(string answer)
+    {
+        using TestHost test = ShippedLevel();
+        _ = new AdRig(test);
+        int threshold = ShippedGame.Settings.General.showRateUsAfter_Levels;
+        Prefs.SetInt("playerRate_times", threshold - 1);
+
+        Game_scneManager game = StartLevel(test);
+        test.Host.RunFrames(12);
+        Assert.Null(GameObject.FindObjectOfType<NativeAndroidRateDialogListener>());
+        game.playerLoseLevel();
+        test.Host.RunFrames(12);
+        game.restartLevel();
+        test.Host.RunFrames(14);
+        Assert.Null(GameObject.FindObjectOfType<NativeAndroidRateDialogListener>());
+        Assert.Equal(threshold, Prefs.GetInt("playerRate_times"));
+
+        WinByHint(test);
+        NativeAndroidRateDialogListener dialog = GameObject.FindObjectOfType<NativeAndroidRateDialogListener>()
+            ?? throw new Xunit.Sdk.XunitException("no rating prompt over the win panel");
+        Assert.Equal(0, Prefs.GetInt("playerRate_times"));
+        if (answer == "Later") dialog.laterBtnClicked();
+        else
+        {
+            Press(dialog, 2);
+            dialog.rateInStoreClicked();
+        }
+        test.Host.RunFrame();
+
+        Prefs.SetInt("playerRate_times", threshold - 1);
+        Game_scneManager.instance!.restartLevel();
+        test.Host.RunFrames(14);
+        WinByHint(test);
+        Assert.Null(GameObject.FindObjectOfType<NativeAndroidRateDialogListener>());
+        Assert.Equal(0, Prefs.GetInt("playerRate_times"));
+        Assert.Contains("the player put the rating off in this run: no rating prompt", test.Host.Log.Lines);
+        Assert.Equal(1, Prefs.GetInt("RATE_KEY", 1));
     }
 
     [Theory]
@@ -202,6 +250,21 @@ public class RatingTests
         engine.Services.Set(new Morvity.Game.Level.GameSettingsData(fixture.Levels, fixture.General, Array.Empty<string>()));
         GameSetup.RegisterScenes(engine);
     }, clock: new ManualClock(new DateTime(2026, 12, 24, 10, 0, 0)));
+
+    private static TestHost ShippedLevel() => new(engine =>
+    {
+        engine.Services.Set(ShippedGame.Settings);
+        GameSetup.RegisterScenes(engine);
+        engine.Services.Set<IStoreReview>(new DesktopStoreReview(() => "https://example.com/morvity", DesktopReviewFlow.Launch));
+    });
+
+    /// <summary>Draws the played level's hint and runs until its win panel has been up a few frames.</summary>
+    private static void WinByHint(TestHost test)
+    {
+        Assert.True(HintStroke.Draw(test.Host));
+        Assert.True(test.Host.RunUntil(() => Game_scneManager.instance!.win_panel!.activeSelf, 20 * 60));
+        test.Host.RunFrames(12);
+    }
 
     private static Game_scneManager StartLevel(TestHost test)
     {

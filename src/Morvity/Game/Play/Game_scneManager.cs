@@ -103,13 +103,21 @@ public sealed partial class Game_scneManager : Component
         if (level != 0 && period != 0 && level % period == 0) bossLvl?.SetActive(true);
     }
 
-    public void ShowRateUsPopup() => AdvanceCounter(ProgressKeys.PlayerRateTimes, generalGameSettings.showRateUsAfter_Levels, InAppPurchaseManager.my_RequestFor_NativeRateUs);
+    /// <summary>
+    /// A level start counts toward the rating prompt, but the prompt follows a win only: at the threshold a
+    /// start leaves the count there, and the next win asks. A player who just lost is not asked to rate.
+    /// </summary>
+    public void ShowRateUsPopup()
+    {
+        int threshold = Math.Max(generalGameSettings.showRateUsAfter_Levels, 0);
+        int n = Math.Min(Prefs.GetInt(ProgressKeys.PlayerRateTimes, 0), threshold - 1) + 1;
+        Prefs.SetInt(ProgressKeys.PlayerRateTimes, n);
+    }
 
     public void playerWinLevel()
     {
         AdController.instance?.HideAdaptiveBannerAd();
-        if (winCoinsEarnd_txt != null)
-            winCoinsEarnd_txt.text = $"{Prefs.GetInt(ProgressKeys.GameCoinsNumber, 0)} + {generalGameSettings.coinsEarndperLevel}";
+        EarnCoins();
         int ends = NextLevelEndCount();
         // The timer runs on after the level ends; its countdown does not show behind the panel.
         CallTimeCounter(false);
@@ -139,6 +147,16 @@ public sealed partial class Game_scneManager : Component
 
     /// <summary>Whether the level's line was finished: a stroke still being drawn, or dropped as too short, is none.</summary>
     private static bool LineWasDrawn() => LineCreator.instance is { EnableToDrawing: false };
+
+    /// <summary>The coin line shows the coins held before the win and what it earns; the sum is kept for the next win.</summary>
+    private void EarnCoins()
+    {
+        int held = Prefs.GetInt(ProgressKeys.GameCoinsNumber, 0);
+        int earned = generalGameSettings.coinsEarndperLevel;
+        if (winCoinsEarnd_txt != null) winCoinsEarnd_txt.text = $"{held} + {earned}";
+        long total = Math.Clamp((long)held + earned, 0L, int.MaxValue);
+        Prefs.SetInt(ProgressKeys.GameCoinsNumber, (int)total);
+    }
 
     /// <summary>A win earns IQ only on the highest level reached, judged by the main-mode keys.</summary>
     public void SetIQ(int value) =>
