@@ -10,6 +10,9 @@ public sealed class ScaleInOut : Component
     public static readonly Vector3 PulseScale = new(0.51f, 0.51f, 1f);
     public const float PulseSeconds = 0.3f;
 
-    protected override void Start() =>
-        Tween.Scale(gameObject, PulseScale, PulseSeconds).SetEase(TweenEase.EaseInOutBack).SetLoopCount(-1);
+    protected override void Start() => Pulse(gameObject);
+
+    /// <summary>Starts the endless pulse on any object, from its current scale.</summary>
+    public static TweenScale Pulse(GameObject target) =>
+        Tween.Scale(target, PulseScale, PulseSeconds).SetEase(TweenEase.EaseInOutBack).SetLoopCount(-1);
 }

@@ -106,4 +106,23 @@ public class MenuStartTests
 
         Assert.Contains(ads.Network.Calls, c => c.EndsWith(Morvity.Tests.Ads.AdRig.Adaptive, StringComparison.Ordinal));
     }
+    /// <summary>How many of today's three daily levels are done, and whether the Daily badge then pulses.</summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void TheDailyBadgePulsesOnlyWhileTodaysPuzzleIsNotDone(int done, bool pulsing)
+    {
+        // The host's clock stands at 23 December: month index 11, day index 22.
+        using var rig = new MenuRig(Enumerable.Range(0, done).Select(level => (Morvity.Progress.ProgressKeys.DailyCell(11, 22, level), 1)).ToArray());
+        rig.Test.Host.RunSeconds(0.4f);
+        Morvity.Scenes.DailyBadge badge = Platform.Scenes.GameObject.FindObjectOfType<Morvity.Scenes.DailyBadge>()!;
+
+        Assert.Equal(pulsing, badge.IsPulsing);
+        if (!pulsing)
+        {
+            Assert.Equal(System.Numerics.Vector3.One, badge.transform.localScale);
+            Assert.Same(Platform.UI.UiIcons.Check, badge.icon!.sprite);
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvity.Art;
+using Morvity.Game.Level;
 using Morvity.Menus;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
@@ -32,7 +33,7 @@ internal static class MenuMainPanel
         play.transform.Find("Label")!.gameObject.GetComponent<Text>()!.fontSize = 100f;
 
         Button daily = Captioned(panel, "Daily", "Daily", UiIcons.Star, MenuDailyPanel.Colour, -1.5f, ModeRow, menu.clickOnDailyPlay);
-        AttentionBadge(daily.gameObject);
+        TodayBadge(daily.gameObject);
         menu.save_stickman_BTN = SideMode(panel, menu, "SaveStickman", "Stickman", GamePictures.Get(CharacterPictures.FaceScared),
             MenuLevelLists.SaveStickColour, -0.5f, 0);
         menu.save_car_BTN = SideMode(panel, menu, "SaveCar", "Save car", GamePictures.Get(CarClassicPictures.Icon),
@@ -111,15 +112,17 @@ internal static class MenuMainPanel
         return button;
     }
 
-    /// <summary>A small star that pulses on a button, for what is new every day.</summary>
-    private static void AttentionBadge(GameObject button)
+    /// <summary>A small star that pulses on the Daily button while today's puzzle waits.</summary>
+    private static void TodayBadge(GameObject button)
     {
         GameObject badge = UiNodes.Node(button, "Badge", UiAnchor.TopRight, new Vector2(22f, -22f), new Vector2(80f));
         Image plate = badge.AddComponent<Image>();
         plate.color = UiStyle.Red;
         plate.cornerRadius = 40f;
         plate.raycastTarget = false;
-        UiNodes.Icon(badge, "Icon", UiIcons.Star, UiStyle.Gold, UiAnchor.Center, Vector2.Zero, 52f);
-        badge.AddComponent<ScaleInOut>();
+        DailyBadge look = badge.AddComponent<DailyBadge>();
+        look.plate = plate;
+        look.icon = UiNodes.Icon(badge, "Icon", UiIcons.Star, UiStyle.Gold, UiAnchor.Center, Vector2.Zero, 52f);
+        look.levelsPerDay = GameSettingsData.Current.Levels.daily_level_count;
     }
 }
