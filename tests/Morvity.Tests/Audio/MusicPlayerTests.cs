@@ -95,6 +95,45 @@ public class MusicPlayerTests
         Assert.Null(MusicPlayer.instance.playing);
     }
 
+    /// <summary>In the menu's and the level's settings: sound off shows the music off and locks its switch, and keeps its choice.</summary>
+    [Theory]
+    [InlineData("menu")]
+    [InlineData("level")]
+    public void WithTheSoundOffTheMusicSwitchShowsOffAndTakesNoClick(string screen)
+    {
+        using var level = new LevelScreenRig(("sound_status", 1));
+        if (screen == "menu")
+        {
+            level.Click("PlayRow/HomeButton");
+            level.Test.Host.RunFrames(10);
+            Morvity.Menus.MainSCgmManager.instance!.Click_SettingsButton();
+        }
+        else
+        {
+            level.Game.click_pauseBtn();
+            level.Game.Click_SettingsButton();
+        }
+        level.Test.Host.RunFrame();
+        const string music = "SettingsPanel/Card/MusicRow/MusicButton";
+
+        AssertMusicSwitch(level.Ui(music), on: true);
+        level.Click("SettingsPanel/Card/SoundRow/SoundButton");
+        AssertMusicSwitch(level.Ui(music), on: false);
+        Assert.False(level.Ui(music).GetComponent<Platform.UI.Button>()!.interactable);
+        level.Click(music);
+        Assert.Equal(1, Prefs.GetInt(MusicPlayer.MusicKey, 1));
+
+        level.Click("SettingsPanel/Card/SoundRow/SoundButton");
+        AssertMusicSwitch(level.Ui(music), on: true);
+    }
+
+    private static void AssertMusicSwitch(GameObject button, bool on)
+    {
+        Platform.UI.Image icon = button.transform.Find("Icon")!.gameObject.GetComponent<Platform.UI.Image>()!;
+        Assert.Same(on ? Platform.UI.UiIcons.MusicOn : Platform.UI.UiIcons.MusicOff, icon.sprite);
+        Assert.Equal(on ? LevelScreenStyle.SoundOn : LevelScreenStyle.SoundOff, button.GetComponent<Platform.UI.Button>()!.image.color);
+    }
+
     private static void AudioSourceOf(string tune, out Platform.Audio.AudioSource source)
     {
         MusicPlayer player = MusicPlayer.instance!;
