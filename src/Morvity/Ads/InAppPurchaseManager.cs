@@ -68,7 +68,8 @@ public sealed partial class InAppPurchaseManager : Component
     public void NoRewardedVideo_Available()
     {
         Debug.Log("No rewareded Ad available");
-        if (rewardIndex == 1) ShowShopNotice();
+        // Every locked shop item says so, whichever tab it is on.
+        if (rewardIndex is 1 or 5 or 6) ShowShopNotice();
     }
 
     public void MrecLoaded() => Debug.LogWarning("MREC Loaded");

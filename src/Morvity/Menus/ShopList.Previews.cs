@@ -1,6 +1,7 @@
 using Morvity.Game.Level;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
+using Morvity.Platform.UI;
 
 namespace Morvity.Menus;
 
@@ -9,8 +10,13 @@ public sealed partial class ShopList
 {
     public static readonly Color LockedTint = new(150, 154, 170);
 
-    /// <summary>Shown over the previews while the item previewed is locked; optional.</summary>
+    /// <summary>Shown over the previews while the item last tapped is locked, naming it; optional.</summary>
     public GameObject? previewLockedBadge;
+
+    /// <summary>The badge's line that names the locked item; optional.</summary>
+    public Text? previewLockedWords;
+
+    private (ShopTab tab, int index)? _lockedTapped;
 
     /// <summary>The vehicle and background the previews show, 1-based; 0 before the first.</summary>
     public int PreviewedCar { get; private set; }
@@ -44,17 +50,32 @@ public sealed partial class ShopList
         TintPreviews();
     }
 
-    /// <summary>Whether the vehicle or background preview shows a locked item.</summary>
-    public bool PreviewIsLocked => IsLocked(CarShopList, PreviewedCar) || IsLocked(backgroundShopList, PreviewedBackground);
-
-    /// <summary>Greys what is locked and shows the badge while anything previewed is locked.</summary>
+    /// <summary>Greys what is locked, and keeps the badge up only while the item it names is still locked.</summary>
     private void TintPreviews()
     {
         Color vehicle = IsLocked(CarShopList, PreviewedCar) ? LockedTint : Color.White;
         if (stickmanSpawner != null)
             foreach (SpriteRenderer sprite in stickmanSpawner.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) sprite.color = vehicle;
         if (backgroundSpawner != null) backgroundSpawner.color = IsLocked(backgroundShopList, PreviewedBackground) ? LockedTint : Color.White;
-        previewLockedBadge?.SetActive(PreviewIsLocked);
+        ShowLockedBadge();
+    }
+
+    /// <summary>The badge names this locked item until another tab or an unlocked item is chosen; null takes it down.</summary>
+    private void NameLockedItem((ShopTab tab, int index)? tapped)
+    {
+        _lockedTapped = tapped;
+        ShowLockedBadge();
+    }
+
+    private void ShowLockedBadge()
+    {
+        bool shown = _lockedTapped is { } tapped && IsLocked(ItemsOf(tapped.tab), tapped.index);
+        if (shown && previewLockedWords != null)
+        {
+            (ShopTab tab, int index) = _lockedTapped!.Value;
+            previewLockedWords.text = ShopItemName.Of(tab, ItemsOf(tab)[index - 1], index) + " is locked";
+        }
+        previewLockedBadge?.SetActive(shown);
     }
 
     private static bool IsLocked(ShopCars[] items, int index) => index >= 1 && index <= items.Length && !items[index - 1].isItemUnlocked;

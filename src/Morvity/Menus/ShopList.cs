@@ -81,6 +81,7 @@ public sealed partial class ShopList : Component
         main_Canvas?.SetActive(false);
         shop_Canvas?.SetActive(true);
         rewardNotAvailable?.SetActive(false);
+        NameLockedItem(null);
         OnCarBtnClick();
         SpawnBike(StoredSelection(ShopTab.Vehicles) + 1);
         SpawnBackground(StoredSelection(ShopTab.Backgrounds) + 1);
@@ -110,6 +111,7 @@ public sealed partial class ShopList : Component
 
     private void ShowTab(ShopTab tab)
     {
+        if (tab != ShownTab) NameLockedItem(null);
         ShownTab = tab;
         carPanel?.SetActive(tab == ShopTab.Vehicles);
         backgroundPanel?.SetActive(tab == ShopTab.Backgrounds);
@@ -135,6 +137,7 @@ public sealed partial class ShopList : Component
         Preview(tab, index);
         if (items[index - 1].isItemUnlocked)
         {
+            NameLockedItem(null);
             List<Button> buttons = ButtonsOf(tab);
             SetMark(buttons, StoredSelection(tab), false);
             Prefs.SetInt(ShopShelves.Of(tab).selectionKey, index - 1);
@@ -142,6 +145,7 @@ public sealed partial class ShopList : Component
             return;
         }
         WaitingOf(tab) = index;
+        NameLockedItem((tab, index));
         AskForRewardedAd(ShopShelves.Of(tab).rewardCode);
     }
 

@@ -87,14 +87,20 @@ public static class ShopPanel
         shop.stickmanSpawner = spawner;
         showroom.spawner = spawner.transform;
 
-        Image badge = UiNodes.Plate(area, "LockedBadge", new Color(46, 51, 80, 210), 40f, UiAnchor.TopCenter, new Vector2(0f, 10f), new Vector2(640f, 96f));
+        Image badge = UiNodes.Plate(area, "LockedBadge", new Color(46, 51, 80, 210), 40f, UiAnchor.TopCenter, new Vector2(0f, 10f), new Vector2(700f, 140f));
         badge.raycastTarget = false;
-        UiNodes.Icon(badge.gameObject, "Lock", UiIcons.Lock, Color.White, UiAnchor.MiddleLeft, new Vector2(30f, 0f), 56f);
-        Text words = UiNodes.Label(badge.gameObject, "Words", "Locked: watch an ad to unlock", 42f, Color.White,
-            UiAnchor.MiddleLeft, new Vector2(100f, 0f), new Vector2(510f, 80f));
+        UiNodes.Icon(badge.gameObject, "Lock", UiIcons.Lock, Color.White, UiAnchor.MiddleLeft, new Vector2(36f, 0f), 64f);
+        Text words = UiNodes.Label(badge.gameObject, "Words", "", 46f, Color.White,
+            UiAnchor.MiddleLeft, new Vector2(124f, -24f), new Vector2(550f, 60f));
+        words.alignment = TextAnchor.MiddleLeft;
         words.wrap = false;
+        Text how = UiNodes.Label(badge.gameObject, "How", "Watch an ad to unlock it", 36f, Color.White.WithAlpha(0.85f),
+            UiAnchor.MiddleLeft, new Vector2(124f, 28f), new Vector2(550f, 50f));
+        how.alignment = TextAnchor.MiddleLeft;
+        how.wrap = false;
         badge.gameObject.SetActive(false);
         shop.previewLockedBadge = badge.gameObject;
+        shop.previewLockedWords = words;
     }
 
     private static void BuildTabs(GameObject screen, ShopList shop)

@@ -118,8 +118,10 @@ public class RewardTests
 
     [Theory]
     [InlineData(1, true)]
-    [InlineData(5, false)]
-    public void OnlyTheShopsVehicleCodeShowsTheNoAdNotice(int code, bool notice)
+    [InlineData(5, true)]
+    [InlineData(6, true)]
+    [InlineData(2, false)]
+    public void OnlyTheShopsCodesShowTheNoAdNotice(int code, bool notice)
     {
         using TestHost test = new LevelFixture().WithCatalogues().StartGame();
         var rig = new AdRig(test);

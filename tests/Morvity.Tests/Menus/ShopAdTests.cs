@@ -28,8 +28,12 @@ public class ShopAdTests
         Assert.False(rig.Shop.previewLockedBadge!.activeSelf);
     }
 
-    [Fact]
-    public void WithNoAdReadyOnlyALockedVehicleShowsTheNotice()
+    /// <summary>With no ad ready, a locked item of every tab says so for a while and stays locked.</summary>
+    [Theory]
+    [InlineData(ShopTab.Vehicles)]
+    [InlineData(ShopTab.Backgrounds)]
+    [InlineData(ShopTab.Lines)]
+    public void WithNoAdReadyALockedItemOfAnyTabShowsTheNotice(ShopTab tab)
     {
         using var rig = new ShopRig();
         var ads = new AdRig(rig.Test);
@@ -39,17 +43,13 @@ public class ShopAdTests
         rig.Test.Host.RunFrames(2);
         rig.Open();
 
-        rig.Tap(ShopTab.Backgrounds, 2);
-        Assert.Contains("No rewareded Ad available", ads.Lines);
+        rig.Tap(tab, 1);
         Assert.False(rig.Shop.rewardNotAvailable!.activeSelf);
-
-        rig.Tap(ShopTab.Vehicles, 2);
+        rig.Tap(tab, 2);
+        Assert.Contains("No rewareded Ad available", ads.Lines);
         Assert.True(rig.Shop.rewardNotAvailable.activeSelf);
-        Assert.True(rig.LockShown(ShopTab.Vehicles, 2));
+        Assert.True(rig.LockShown(tab, 2));
         rig.Test.Host.RunSeconds(ShopList.NoticeSeconds + 0.1f);
-        Assert.False(rig.Shop.rewardNotAvailable.activeSelf);
-
-        rig.Tap(ShopTab.Lines, 3);
         Assert.False(rig.Shop.rewardNotAvailable.activeSelf);
     }
 

@@ -48,6 +48,38 @@ public class ShopListTests
         Assert.Equal(ShopTab.Vehicles, rig.Shop.ShownTab);
     }
 
+    /// <summary>A locked item tapped, then what the player does next: the badge names the item and goes with a tab switch or an unlocked choice.</summary>
+    [Theory]
+    [InlineData(ShopTab.Backgrounds, "switch tab", "Background 2 is locked")]
+    [InlineData(ShopTab.Backgrounds, "tap unlocked vehicle", "Background 2 is locked")]
+    [InlineData(ShopTab.Vehicles, "tap unlocked vehicle", "Vehicle 2 is locked")]
+    [InlineData(ShopTab.Lines, "switch tab", "Line 2 is locked")]
+    public void TheLockedBadgeNamesTheTappedItemAndGoesWhenThePlayerMovesOn(ShopTab tab, string next, string words)
+    {
+        using var rig = new ShopRig();
+        rig.Open();
+        rig.Tap(tab, 2);
+        Assert.True(rig.Shop.previewLockedBadge!.activeSelf);
+        Assert.Equal(words, rig.Shop.previewLockedWords!.text);
+
+        if (next == "switch tab")
+        {
+            if (tab == ShopTab.Vehicles) rig.Shop.OnLineBtnClick();
+            else rig.Shop.OnCarBtnClick();
+            rig.Test.Host.RunFrame();
+        }
+        else rig.Tap(ShopTab.Vehicles, 1);
+        Assert.False(rig.Shop.previewLockedBadge.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("bike_dirt", "Dirt bike")]
+    [InlineData("background_desert", "Desert background")]
+    [InlineData("car_classic_red", "Car classic red")]
+    [InlineData(null, "Line 3")]
+    public void AShopItemReadsByItsTemplateName(string? template, string name) =>
+        Assert.Equal(name, ShopItemName.Of(ShopTab.Lines, new Morvity.Game.Level.ShopCars { carPrefab = template == null ? null : new Platform.Scenes.Template(template, _ => { }) }, 3));
+
     [Fact]
     public void ABackgroundIsMadeReadyWhenThePreviewFirstShowsIt()
     {
