@@ -59,6 +59,11 @@ public sealed partial class MainSCgmManager : Component
     public void clickOnPlay()
     {
         Prefs.SetInt(ProgressKeys.GameMode, (int)GameMode.MainLevels);
+        if (EveryMainLevelDone)
+        {
+            ShowEveryLevelDone();
+            return;
+        }
         int openLevels = Prefs.GetInt(ProgressKeys.OpenLevels, 1);
         if (openLevels != 1)
         {

@@ -49,6 +49,30 @@ public class MenuPlayTests
         Assert.True(rig.Menu.IsInvoking(nameof(MainSCgmManager.AutoScrollList)));
     }
 
+    /// <summary>All ten levels won: Play says so instead of replaying the last one, and the list still plays any level.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void AfterTheLastMainLevelPlaySaysEveryLevelIsDoneAndTheListStillPlaysThem(int flag)
+    {
+        using var rig = new MenuRig(("openLevels", 11), ("current level", 11));
+        Prefs.SetInt("AppOpened_PlayBTN", flag);
+        rig.Click("MainPanel/Play");
+
+        Platform.Scenes.GameObject notice = rig.Menu.allLevelsDoneNotice!;
+        Assert.True(notice.activeSelf);
+        Assert.Equal("Every level is done!", notice.transform.Find("Title")!.gameObject.GetComponent<Text>()!.text);
+        Assert.True(rig.Menu.level_panel!.activeSelf);
+        Assert.False(SceanLoader.instance!.loadingScreen!.activeSelf);
+        rig.Test.Host.RunSeconds(MainSCgmManager.AllDoneNoticeSeconds + 0.1f);
+        Assert.False(notice.activeSelf);
+        Assert.Equal(1, rig.ActiveScene);
+
+        rig.Click("LevelPanel/Card/Content/ScrollView/Content/levelButton(Clone)[10]");
+        Assert.True(rig.RunUntilInLevel());
+        Assert.Equal("Level 10", Morvity.Game.Level.LevelGenerator.instance!.levletextmainview!.text);
+    }
+
     [Fact]
     public void TwoHundredNinetyNineOpenLevelsStillGoStraightIn()
     {

@@ -48,6 +48,7 @@ public static class MenuScene
         menu.settingsPanel = MenuSettingsPanel.Build(canvas, menu);
         MenuDialogues.Build(canvas, menu, data.General);
         menu.quit_dialogue = MenuDialogues.Quit(canvas, menu);
+        menu.allLevelsDoneNotice = AllLevelsDoneNotice.Build(canvas);
         SceanLoader loader = LoadingScreen.Build(canvas);
 
         // On the controller, not the canvas: the canvas is hidden while the shop shows, and Esc still backs out of it.
