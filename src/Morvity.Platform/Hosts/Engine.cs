@@ -21,19 +21,41 @@ public sealed class Engine : IDisposable
     private bool _disposed;
     private bool _quitNotified;
 
-    public Engine(EngineOptions options)
+    public Engine(EngineOptions options) : this(options, null)
+    {
+    }
+
+    /// <summary>An engine on a data folder whose lock the host took already (to learn of another copy before opening its window).</summary>
+    public Engine(EngineOptions options, DataFolderLock? takenLock)
     {
         Options = options;
-        Directory.CreateDirectory(options.DataFolder);
-        Log = new LogSink(options.LogToFile ? Path.Combine(options.DataFolder, EngineOptions.LogFileName) : null, options.LogToStandardError);
+        string? folderProblem = DataFolders.TryMake(options.DataFolder);
+        string? lockProblem = null;
+        int? otherCopy = null;
+        if (folderProblem == null)
+        {
+            FolderLock = takenLock ?? DataFolderLock.TryTake(options.DataFolder, out otherCopy, out lockProblem);
+            AnotherCopyRunning = FolderLock == null;
+        }
+        bool writes = folderProblem == null && !AnotherCopyRunning;
+        Log = new LogSink(options.LogToFile && writes ? Path.Combine(options.DataFolder, EngineOptions.LogFileName) : null, options.LogToStandardError);
         Debug.Sink = Log;
+        foreach (string note in options.StartNotes) Log.Write(LogLevel.Warning, note);
+        if (folderProblem != null)
+        {
+            Log.Write(LogLevel.Error, $"the data folder {options.DataFolder} cannot be made ({folderProblem}); progress is kept in memory for this run");
+            Composer.Notice.Show(ProgressInMemoryNotice);
+        }
+        if (AnotherCopyRunning)
+            Log.Write(LogLevel.Warning, $"another copy of the game{(otherCopy is { } pid ? $" (process {pid})" : "")} is running on {options.DataFolder}: this one writes nothing");
+        if (lockProblem != null) Log.Write(LogLevel.Warning, $"{lockProblem}; a second copy of the game would not be noticed");
         Time = new TimeState();
         World = new SceneWorld(() => Time.timeAsDouble, options.RethrowCallbackExceptions);
         Routines = new RoutineRunner(Time, World);
         Invokes = new InvokeScheduler(Time, World);
         Scenes = new SceneDirector(World);
         Scenes.SceneUnloaded += _ => Physics?.Reset();
-        Store = new ProgressStore(options.DataFolder, Log);
+        Store = new ProgressStore(options.DataFolder, Log, keepInMemory: !writes);
         Random = new UniformRandom(options.RandomSeed);
         Device = new DeviceState
         {
@@ -53,6 +75,17 @@ public sealed class Engine : IDisposable
     public static bool IsRunning => _current != null;
 
     public EngineOptions Options { get; }
+
+    /// <summary>Said once on screen when progress cannot reach the disk.</summary>
+    public const string ProgressInMemoryNotice = "Progress cannot be saved: it lasts for this run only.";
+
+    /// <summary>This engine's claim on its data folder; null when another copy holds it or the folder could not be made.</summary>
+    public DataFolderLock? FolderLock { get; }
+
+    /// <summary>Another running copy of the game holds the data folder: this engine writes nothing there, and the host ends it.</summary>
+    public bool AnotherCopyRunning { get; }
+
+    private bool _writeFailureShown;
 
     public LogSink Log { get; }
 
@@ -156,6 +189,12 @@ public sealed class Engine : IDisposable
         World.FlushDestroys();
         phases?.End(FramePhase.Flush);
         Store.PersistIfChanged();
+        if (Store.WriteFailing && !_writeFailureShown)
+        {
+            _writeFailureShown = true;
+            Composer.Notice.Show(ProgressInMemoryNotice);
+        }
+        Composer.Notice.Advance(Time.unscaledDeltaTime);
         phases?.End(FramePhase.Persist);
     }
 
@@ -197,6 +236,7 @@ public sealed class Engine : IDisposable
         World.DestroyEverything();
         Store.Save();
         Log.Dispose();
+        FolderLock?.Dispose();
         if (_current == this) _current = null;
         Prefs.Store = null;
     }

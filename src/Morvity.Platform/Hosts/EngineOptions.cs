@@ -26,5 +26,8 @@ public sealed class EngineOptions
     /// <summary>Let a failing component stop the frame (tests) instead of logging it and playing on (the window).</summary>
     public bool RethrowCallbackExceptions { get; init; }
 
+    /// <summary>What the host noticed before the engine's log existed (the folders chosen, the shader cache turned off), logged first.</summary>
+    public IReadOnlyList<string> StartNotes { get; init; } = DataFolders.Notes;
+
     public const string LogFileName = "morvity.log";
 }

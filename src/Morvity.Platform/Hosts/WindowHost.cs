@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Morvity.Platform.Audio.Raylib;
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Rendering.Raylib;
+using Morvity.Platform.Storage;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -47,17 +48,22 @@ public sealed partial class WindowHost
     /// <summary>Opens the window, plays from the given scene until closed, and returns the exit code.</summary>
     public int Run(int firstScene)
     {
+        // Both before any window opens: the driver reads its cache setting when it loads.
+        string? shaderCacheNote = ShaderCacheGuard.TurnOffWhereItCannotGrow();
+        DataFolderLock? claim = ClaimDataFolder(out bool otherCopy, out int? holder);
+        if (otherCopy) return EndAsSecondCopy(_options.DataFolder, holder);
         // Opening the window is the longest wait of the start, and neither the engine, the backend nor the
         // saved window place needs it: a thread of their own makes them meanwhile (the backend starts
         // rasterising the font at once), the engine first so that what the others log reaches its log.
         Task<(Engine, RaylibRenderBackend, WindowGeometry?)> making = Task.Factory.StartNew(
-            () => (new Engine(_options), new RaylibRenderBackend(_fontPath), ReadSavedGeometry()),
+            () => (new Engine(_options, claim), new RaylibRenderBackend(_fontPath), ReadSavedGeometry()),
             CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         OpenWindow();
         (Engine madeEngine, RaylibRenderBackend madeBackend, WindowGeometry? savedGeometry) = making.GetAwaiter().GetResult();
         using Engine engine = madeEngine;
+        if (shaderCacheNote != null) engine.Log.Write(LogLevel.Warning, shaderCacheNote);
         // A frame that changed progress must not wait for the disk's flushes.
         engine.Store.WriteInBackground();
         using RaylibRenderBackend backend = madeBackend;

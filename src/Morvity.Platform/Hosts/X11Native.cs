@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Morvity.Platform.Hosts;
 
-/// <summary>The few Xlib and XInput2 calls the raw button listener needs.</summary>
+/// <summary>The few Xlib and XInput2 calls the raw button listener and the second copy's call to the first window need.</summary>
 internal static partial class X11Native
 {
     private const string X11 = "libX11.so.6";
@@ -74,6 +74,12 @@ internal static partial class X11Native
 
     [LibraryImport(X11)]
     public static partial int XFree(IntPtr data);
+
+    [LibraryImport(X11)]
+    public static partial int XSendEvent(IntPtr display, IntPtr window, int propagate, IntPtr eventMask, IntPtr eventSend);
+
+    [LibraryImport(X11)]
+    public static partial int XMapRaised(IntPtr display, IntPtr window);
 
     [LibraryImport(X11)]
     public static unsafe partial IntPtr XSetErrorHandler(delegate* unmanaged<IntPtr, IntPtr, int> handler);

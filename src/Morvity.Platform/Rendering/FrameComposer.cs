@@ -13,6 +13,9 @@ public sealed class FrameComposer
 
     public DrawList Frame { get; } = new();
 
+    /// <summary>The engine's own line over everything else, when it has one to show.</summary>
+    public ScreenNotice Notice { get; } = new();
+
     /// <summary>The last view composed for an off-screen capture.</summary>
     public DrawList View { get; } = new();
 
@@ -29,6 +32,7 @@ public sealed class FrameComposer
         if (scenes.StructureVersion != _structureSeen || SortingVersion.Value != _sortingSeen) Collect(scenes);
         foreach (Renderer r in _world) r.Submit(Frame);
         foreach (ScreenRenderer s in _screen) s.Submit(Frame);
+        Notice.Submit(Frame);
         return Frame;
     }
 

@@ -15,20 +15,26 @@ public sealed class ProgressStore
 {
     private readonly ProgressContents _contents;
     private readonly ProgressFiles _files;
+    private readonly bool _keepInMemory;
     private readonly LogSink _log;
     private bool _writeFailing;
     private ProgressWriter? _background;
     private readonly ConcurrentQueue<(LogLevel level, string text)> _writeNotes = new();
 
     /// <summary>Loads the store kept in <paramref name="folder"/>, creating the folder when missing.</summary>
-    public ProgressStore(string folder, LogSink log)
+    /// <param name="keepInMemory">Touches no file at all: the folder cannot be made, or another copy of the game owns it.</param>
+    public ProgressStore(string folder, LogSink log, bool keepInMemory = false)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(log);
         _log = log;
+        _keepInMemory = keepInMemory;
         _files = new ProgressFiles(folder, log);
-        _contents = _files.Load();
+        _contents = keepInMemory ? new ProgressContents() : _files.Load();
     }
+
+    /// <summary>True while the latest write failed: progress is only in memory until one succeeds.</summary>
+    public bool WriteFailing => _writeFailing;
 
     /// <summary>The main progress file.</summary>
     public string FilePath => _files.MainPath;
@@ -105,6 +111,11 @@ public sealed class ProgressStore
     private void Persist(bool inBackground)
     {
         if (!HasUnsavedChanges) return;
+        if (_keepInMemory)
+        {
+            HasUnsavedChanges = false;
+            return;
+        }
         byte[] bytes = ProgressFileFormat.Encode(_contents);
         if (inBackground)
         {

@@ -175,6 +175,33 @@ public class NotificationTests
         return scheduler!;
     }
 
+    [Fact]
+    public void APlanPastTheBoundKeepsItsEarliestRemindersSkipsIncompleteOnesAndTakesNoMore()
+    {
+        string data = Directory.CreateTempSubdirectory("morvity-notify-").FullName;
+        try
+        {
+            var reminders = Enumerable.Range(1, 2 * DesktopNotificationScheduler.MaxReminders)
+                .Select(h => $$"""{"due":"{{FirstStart.AddHours(h):yyyy-MM-ddTHH:mm:ss}}","title":"t","text":"{{h}}"}""")
+                .Prepend("""{"due":null,"title":"a","text":"b"}""").Prepend("""{"due":"2026-12-24T10:00:00","title":7}""");
+            File.WriteAllText(Path.Combine(data, DesktopNotificationScheduler.FileName), $$"""{"reminders":[{{string.Join(",", reminders)}}]}""");
+            using var test = new TestHost();
+
+            var scheduler = new DesktopNotificationScheduler(data, new RecordingPresenter(), new ManualClock(FirstStart));
+            scheduler.Schedule(new LocalNotification("Morvity", "one more", TimeSpan.FromHours(1), null, null, ""));
+
+            Assert.Equal(Enumerable.Range(1, DesktopNotificationScheduler.MaxReminders).Select(h => h.ToString()), scheduler.Pending.Select(p => p.text));
+            Assert.Contains(test.Host.Log.Lines, l => l.StartsWith("2 reminder(s) in ") && l.EndsWith("are not complete reminders and are dropped"));
+            Assert.Contains(test.Host.Log.Lines, l => l.StartsWith($"{DesktopNotificationScheduler.MaxReminders} reminders are already planned"));
+            Assert.Equal(DesktopNotificationScheduler.MaxReminders,
+                new DesktopNotificationScheduler(data, new RecordingPresenter(), new ManualClock(FirstStart)).Pending.Count);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     private sealed class RecordingPresenter : INotificationPresenter
     {
         public List<(string title, string text)> Shown { get; } = new();

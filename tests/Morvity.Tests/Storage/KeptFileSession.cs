@@ -34,9 +34,25 @@ internal sealed class KeptFileSession
 
     public string Root { get; }
 
-    public EngineOptions Options { get; }
+    public EngineOptions Options { get; private init; }
 
-    public string DataFolder => Options.DataFolder;
+    /// <summary>How many times the engine's own notice line came up on screen.</summary>
+    public int NoticesShown { get; private set; }
+
+    /// <summary>The data folder; by default "data" in the root.</summary>
+    public string DataFolder
+    {
+        get => Options.DataFolder;
+        init => Options = new EngineOptions
+        {
+            DataFolder = value,
+            StateFolder = Options.StateFolder,
+            CacheFolder = Options.CacheFolder,
+            LogToStandardError = false,
+            Clock = Options.Clock,
+            RandomSeed = Options.RandomSeed,
+        };
+    }
 
     public string StateFolder => Options.StateFolder;
 
@@ -47,6 +63,25 @@ internal sealed class KeptFileSession
     public int LevelAfterwards { get; private set; }
 
     public List<string> Log { get; } = new();
+
+    private string? _noticeSeen;
+
+    private bool Watched(HeadlessHost host)
+    {
+        string? now = host.Engine.Composer.Notice.Text;
+        if (now != null && now != _noticeSeen) NoticesShown++;
+        _noticeSeen = now;
+        return true;
+    }
+
+    private void Frames(HeadlessHost host, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            host.RunFrame();
+            Watched(host);
+        }
+    }
 
     /// <summary>Plays the run on a thread of its own, so a file that blocks fails the test instead of hanging it.</summary>
     public async Task PlayAsync(TimeSpan limit) => await Task.Factory.StartNew(Play, TaskCreationOptions.LongRunning).WaitAsync(limit);
@@ -59,21 +94,21 @@ internal sealed class KeptFileSession
         {
             WindowGeometry? saved = WindowHost.ReadGeometry(geometryFile);
             host.LoadScene(1);
-            host.RunFrames(30);
+            Frames(host, 30);
             Prefs.SetInt("Game_Mode", 0);
             Prefs.SetInt("current level", 1);
             host.LoadScene(Support.ShippedGame.LevelScene);
-            host.RunFrames(12);
+            Frames(host, 12);
             HintStroke.Draw(host);
-            host.RunUntil(() => Game_scneManager.instance is { } game && (game.win_panel is { activeSelf: true } || game.losePanel is { activeSelf: true }), 20 * 60);
+            host.RunUntil(() => Watched(host) && Game_scneManager.instance is { } game && (game.win_panel is { activeSelf: true } || game.losePanel is { activeSelf: true }), 20 * 60);
             Won = Game_scneManager.instance?.win_panel is { activeSelf: true };
             host.Engine.Services.Get<ILocalNotificationScheduler>().Schedule(new LocalNotification("Morvity", "come back", TimeSpan.FromHours(24), null, null, ""));
             host.Engine.Services.Get<IAnalyticsService>().LogEvent("kept_files_session");
             host.Engine.Services.Get<ICrashReporter>().Report(new InvalidOperationException("a test crash"), "the test");
             ScreenShotHandler.TakeScreenshot_Static(64, 32);
-            host.RunFrames(2);
+            Frames(host, 2);
             Application.Quit();
-            host.RunFrame();
+            Frames(host, 1);
             host.Engine.NotifyQuit();
             WindowHost.WriteGeometry(geometryFile, saved ?? new WindowGeometry(10, 20, 540, 960));
             LevelAfterwards = Prefs.GetInt("current level");

@@ -73,6 +73,21 @@ public class ServiceFileTests
         }
     }
 
+    [Fact]
+    public void ALogPastItsLimitBecomesTheOlderLogAndANewOneStarts()
+    {
+        using ScratchAssets assets = ScratchAssets.CopyOfShipped();
+        string path = assets.PathOf("data/morvity.log");
+        File.WriteAllText(path, new string('x', (int)LogSink.SizeLimit - 10) + "\n");
+        File.WriteAllText(path + ".1", "the run before\n");
+
+        using (var log = new LogSink(path, toStandardError: false))
+            log.Write(LogLevel.Info, "this run");
+
+        Assert.Matches(@"^\S+ INFO  this run\n$", File.ReadAllText(path));
+        Assert.Equal(LogSink.SizeLimit - 9, new FileInfo(path + ".1").Length);
+    }
+
     private static void Make(string path, string damage, string halfPair)
     {
         if (damage == "half a UTF-16 pair") File.WriteAllText(path, halfPair);
