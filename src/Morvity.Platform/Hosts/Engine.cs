@@ -152,6 +152,7 @@ public sealed class Engine : IDisposable
         FramePhaseTimes? phases = PhaseTimes;
         phases?.Begin();
         Pointer.BeginFrame();
+        UI.UiSystem.JudgePress(this);
         Time.BeginFrame(unscaledDeltaTime);
         bool switched = Scenes.RunPending();
         phases?.End(FramePhase.SceneSwitch);

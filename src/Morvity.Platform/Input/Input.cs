@@ -17,6 +17,9 @@ public static class Input
 
     public static bool GetMouseButtonUp(int button) => button == 0 && Pointer.WentUp;
 
+    /// <summary>The latest press went to the interface: readers of the play field leave it alone.</summary>
+    public static bool pressTakenByInterface => Pointer.PressTakenByInterface;
+
     public static int touchCount => Pointer.IsDown || Pointer.WentUp ? 1 : 0;
 
     public static float mouseScrollDelta => Pointer.WheelDelta;

@@ -33,12 +33,21 @@ public sealed class PointerInput
     /// <summary>Where this frame's press happened; meaningful while <see cref="WentDown"/>.</summary>
     public Vector2 PressPosition { get; private set; }
 
+    /// <summary>
+    /// The interface took the latest press (a control, a dialog, an ad), so it is not a touch on the play
+    /// field, even if what it pressed went away in the same frame. Cleared by the next press.
+    /// </summary>
+    public bool PressTakenByInterface { get; private set; }
+
     public float WheelDelta { get; private set; }
 
     /// <summary>Events queued for the frames to come.</summary>
     public int QueuedEvents => _queued.Count;
 
     public bool KeyPressed(Key key) => _keysPressed.Contains(key);
+
+    /// <summary>Marks the latest press as the interface's.</summary>
+    public void TakePress() => PressTakenByInterface = true;
 
     /// <summary>Takes a key press for one reader, so readers after it this frame do not see it.</summary>
     public bool ConsumeKey(Key key) => _keysPressed.Remove(key);
@@ -108,6 +117,7 @@ public sealed class PointerInput
                 IsDown = true;
                 WentDown = true;
                 PressPosition = e.Position;
+                PressTakenByInterface = false;
                 break;
             case PointerEventKind.Release:
                 IsDown = false;

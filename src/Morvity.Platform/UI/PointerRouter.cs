@@ -49,6 +49,7 @@ internal sealed class PointerRouter
         {
             GameObject? pressedOn = pointer.PressPosition == at ? top : ui.Raycast(pointer.PressPosition);
             HoldsPress = pressedOn != null;
+            if (pressedOn != null) pointer.TakePress();
             Press(pressedOn, pointer.PressPosition);
         }
         else if (pointer.IsDown) Hold(at);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Morvity.Platform.Hosts;
+using Morvity.Platform.Input;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Timing;
@@ -33,6 +34,16 @@ internal sealed class UiSystem
     public event Action<Selectable>? AnyClicked;
 
     public bool HoldsPress => _router.HoldsPress;
+
+    /// <summary>
+    /// The input step's judgement of a new press: over the interface as the player saw it (the last frame's),
+    /// it is the interface's, whatever closes before the interface's own step or the play field reads it.
+    /// </summary>
+    public static void JudgePress(Engine engine)
+    {
+        PointerInput pointer = engine.Pointer;
+        if (pointer.WentDown && Systems.TryGetValue(engine, out UiSystem? ui) && ui.AnyHit(pointer.PressPosition)) pointer.TakePress();
+    }
 
     public void Register(Canvas canvas)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Morvity.Game.Line;
 using Morvity.Game.Play;
 using Morvity.Hazards;
 using Morvity.Platform.Scenes;
@@ -31,17 +32,18 @@ public class HintRemovalAndIntroTests
         test.Host.RunFrames(30);
         Assert.False(hint.isDestroyed);
 
-        var screen = new Vector2(300f, 900f);
-        test.Host.Pointer.Press(screen);
+        // The first touch draws a line that is kept; a tap after it changes nothing more.
+        var from = new Vector2(100f, 400f);
+        test.Host.Pointer.Press(from);
+        for (int i = 1; i <= 8; i++) test.Host.Pointer.MoveTo(from + new Vector2(30f * i, 0f));
         test.Host.Pointer.Release();
-        test.Host.RunFrames(2);
+        test.Host.RunFrames(10);
+        Assert.False(LineCreator.instance!.EnableToDrawing);
         Assert.False(hint.GetComponent<hintDestroy>()!.condition);
-        for (int i = 0; i < 20; i++) test.Host.Pointer.MoveTo(screen);
-        test.Host.Pointer.Press(screen);
-        test.Host.Pointer.Release();
+        test.Host.Pointer.Tap(from);
 
-        // The first press landed in the first of those two frames: 59 frames on, the hint is still there.
-        test.Host.RunFrames(57);
+        // The first press landed in the first of those ten frames: 59 frames on, the hint is still there.
+        test.Host.RunFrames(49);
         Assert.False(hint.isDestroyed);
         test.Host.RunFrames(2);
         Assert.True(hint.isDestroyed);

@@ -43,20 +43,21 @@ public class DrawingFeedbackTests
     }
 
     [Fact]
-    public void AStrokeThatFallsAwayGivesThePlayRowBackAndTheBossNoticeGoesAtTheFirstPress()
+    public void AStrokeThatFallsAwayGivesThePlayRowAndTheBossNoticeBackAndAKeptLineTakesThemAway()
     {
         using HazardLevel level = HazardLevel.Start(Flat, []);
         Game_scneManager game = Game_scneManager.instance!;
         game.bossLvl!.SetActive(true);
 
         ImpactHazardTests.DropShortStroke(level, 4f, 3f);
-        Assert.False(game.bossLvl.activeSelf);
-        Assert.True(game.main_BTN!.activeSelf && game.shop_BTN!.activeSelf && game.ad_BTN!.activeSelf);
+        Assert.True(game.bossLvl.activeSelf);
+        Assert.True(game.main_BTN!.activeSelf && game.shop_BTN!.activeSelf && game.ad_BTN!.activeSelf && game.rewardButtons!.activeSelf);
         Assert.False(game.restart_BTN!.activeSelf);
 
         level.Draw(HazardLevel.Cell(3f, 3f), HazardLevel.Cell(3.5f, 3f), HazardLevel.Cell(4f, 3f), HazardLevel.Cell(4.5f, 3f),
             HazardLevel.Cell(5f, 3f), HazardLevel.Cell(5.5f, 3f), HazardLevel.Cell(6f, 3f), HazardLevel.Cell(6.5f, 3f));
-        Assert.False(game.main_BTN.activeSelf || game.shop_BTN.activeSelf || game.ad_BTN.activeSelf);
+        Assert.False(game.main_BTN.activeSelf || game.shop_BTN.activeSelf || game.ad_BTN.activeSelf || game.rewardButtons.activeSelf);
+        Assert.False(game.bossLvl.activeSelf);
         Assert.True(game.restart_BTN.activeSelf);
     }
 

@@ -82,7 +82,8 @@ public sealed partial class LineCreator : Component
         if (activeLine != null && activeLine.gameObject.isDestroyed) activeLine = null;
         if (!HasCamera()) return;
 
-        if (Input.GetMouseButtonDown(0) && !IsPointerOverUIObject() && enable_to_drawing) StartStroke();
+        // A press the interface took stays its own, even when what it pressed closed in the same frame.
+        if (Input.GetMouseButtonDown(0) && !Input.pressTakenByInterface && !IsPointerOverUIObject() && enable_to_drawing) StartStroke();
 
         // A release ends the stroke wherever it happens, over a control too: a stroke left open would
         // go on growing without a press and hang in the sky as a static body.
@@ -137,7 +138,6 @@ public sealed partial class LineCreator : Component
         line.name = LineObjectName;
         if (activeLine == null) Debug.LogWarning($"line template \"{linePrefab.name}\" has no MLine: the stroke cannot grow");
         HideGameplayButtons();
-        Game_scneManager.instance?.HideBossNotice();
     }
 
     private static void HideGameplayButtons() => Game_scneManager.instance?.HideGameplayButtons();

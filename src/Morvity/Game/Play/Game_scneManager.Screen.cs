@@ -24,27 +24,35 @@ public sealed partial class Game_scneManager
     /// <summary>The hint and IQ buttons, which leave with the row.</summary>
     public GameObject? rewardButtons;
 
-    /// <summary>Once a line is being drawn only the restart button stays on the play row.</summary>
+    private readonly PlayRowLook _lookBeforeStroke = new();
+
+    /// <summary>Once a line is being drawn only the restart button stays on the play row, and the boss notice goes.</summary>
     public void HideGameplayButtons()
     {
+        // The first hide of a stroke keeps what the screen showed, to give it back should the stroke fall away.
+        if (!_lookBeforeStroke.IsKept) _lookBeforeStroke.Keep([shop_BTN, ad_BTN, main_BTN, restart_BTN, rewardButtons, bossLvl], hintObject);
         shop_BTN?.SetActive(false);
         ad_BTN?.SetActive(false);
         main_BTN?.SetActive(false);
         rewardButtons?.SetActive(false);
+        bossLvl?.SetActive(false);
         restart_BTN?.SetActive(true);
     }
 
-    /// <summary>The play row as the level started, for a stroke too short to keep.</summary>
+    /// <summary>For a stroke too short to keep: the play row, the boss notice and the hint as they were before it.</summary>
     public void ShowGameplayButtons()
     {
+        if (_lookBeforeStroke.IsKept)
+        {
+            _lookBeforeStroke.GiveBack();
+            return;
+        }
         shop_BTN?.SetActive(true);
         ad_BTN?.SetActive(true);
         main_BTN?.SetActive(true);
+        rewardButtons?.SetActive(true);
         restart_BTN?.SetActive(false);
     }
-
-    /// <summary>The boss notice announces the level; it goes once the player starts to draw.</summary>
-    public void HideBossNotice() => bossLvl?.SetActive(false);
 
     public void click_pauseBtn() => PausePanel?.SetActive(true);
 
