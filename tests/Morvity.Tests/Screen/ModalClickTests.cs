@@ -15,10 +15,17 @@ public class ModalClickTests
 {
     private const int Level = 4;
 
-    private sealed record Modal(Action<ShippedLevelRig> Open, params Func<ShippedLevelRig, GameObject>[] Closers);
+    private sealed record Modal(Action<ShippedLevelRig> Open, params Func<ShippedLevelRig, GameObject>[] Closers)
+    {
+        /// <summary>The level's tip card is the modal: it is up from the start.</summary>
+        public bool Tip { get; init; }
+    }
 
     private static readonly Dictionary<string, Modal> Modals = new()
     {
+        // Level 4 is the first with portals: their tip shows on its intro.
+        ["tip card, Got it"] = new(_ => { }, r => r.Ui("LevelTip/TipPanel/Card/GotIt")) { Tip = true },
+        ["tip card, a click on its text"] = new(_ => { }, r => r.Ui("LevelTip/TipPanel/Card/Text")) { Tip = true },
         ["pause panel, Resume"] = new(Pause, r => r.Ui("PausePanel/Card/Resume")),
         ["pause panel, its X"] = new(Pause, r => r.Ui("PausePanel/Card/Close")),
         ["settings panel over the pause panel"] = new(r => OpenFromPause(r, "Settings"), r => r.Ui("SettingsPanel/Card/Close"), r => r.Ui("PausePanel/Card/Resume")),
@@ -48,10 +55,11 @@ public class ModalClickTests
     [MemberData(nameof(Cases))]
     public void ClosingAModalDrawsNothingAndLeavesThePlayRowAsItWas(string modal, bool quickTap)
     {
-        using var rig = new ShippedLevelRig(Level);
+        using var rig = new ShippedLevelRig(Level, keepTips: Modals[modal].Tip);
         string before = rig.PlayRow();
         Modals[modal].Open(rig);
         rig.Test.Host.RunFrames(2);
+        if (Modals[modal].Tip) Assert.True(GameObject.FindObjectOfType<LevelTipPanel>()!.IsShowing);
 
         foreach (Func<ShippedLevelRig, GameObject> closer in Modals[modal].Closers)
         {

@@ -17,7 +17,8 @@ namespace Morvity.Tests.Screen;
 /// </summary>
 internal sealed class ShippedLevelRig : IDisposable
 {
-    public ShippedLevelRig(int level)
+    /// <param name="keepTips">Leave the level's tip cards up; otherwise they are dismissed as if seen on an earlier run.</param>
+    public ShippedLevelRig(int level, bool keepTips = false)
     {
         AdRig.ResetSharedState();
         Test = new TestHost(GameSetup.Install);
@@ -29,6 +30,8 @@ internal sealed class ShippedLevelRig : IDisposable
         Test.Host.LoadScene(LevelScene.BuildIndex);
         // The network starts and fills its units.
         Test.Host.RunSeconds(2f);
+        while (!keepTips && GameObject.FindObjectOfType<LevelTipPanel>() is { IsShowing: true } tips) tips.Dismiss();
+        Test.Host.RunFrames(2);
     }
 
     public TestHost Test { get; }
