@@ -54,7 +54,7 @@ public sealed partial class InAppPurchaseManager : Component
                 MainSCgmManager.instance?.UnlockMode(1);
                 break;
             case 2:
-                Game_scneManager.instance?.SpawnHint();
+                Game_scneManager.instance?.SpawnBoughtHint();
                 break;
             case 3:
                 Game_scneManager.instance?.GiveIqBonus(30);

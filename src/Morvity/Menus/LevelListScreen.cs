@@ -90,6 +90,7 @@ public abstract class LevelListScreen : Component
             bool locked = i > curentLevel;
             if (locked) button.interactable = false;
             lockImage?.gameObject.SetActive(locked);
+            button.GetComponentInChildren<StarRow>(includeInactive: true)?.Show(locked ? 0 : LevelStars.Best(ProgressKeys.BestStars((int)Mode, i)));
         }
     }
 

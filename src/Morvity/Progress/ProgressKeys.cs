@@ -132,5 +132,19 @@ public static class ProgressKeys
 
     public const string TipSeenPrefix = "Tip_Seen_";
 
+    /// <summary>
+    /// int, the best stars (1 to 3; absent when never won) of a level of the main list or a side mode,
+    /// by <see cref="Progress.GameMode"/> number and 1-based level number: "Stars_3_7" is save-the-car level 7.
+    /// The main list's levels count by number whatever catalogue variant is played, as "openLevels" does.
+    /// </summary>
+    public static string BestStars(int mode, int level) => $"Stars_{Number(mode)}_{Number(level)}";
+
+    /// <summary>
+    /// int, the best stars of a daily level, by the 1-based month, day and position that "Daily_Month",
+    /// "Daily_Day" and "Daily_LevelIndex" hold: "Stars_1_12_31_3" is the third level of 31 December.
+    /// </summary>
+    public static string BestDailyStars(int month, int day, int position) =>
+        $"Stars_{Number((int)Progress.GameMode.Daily)}_{Number(month)}_{Number(day)}_{Number(position)}";
+
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

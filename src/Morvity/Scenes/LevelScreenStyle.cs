@@ -25,6 +25,8 @@ internal static class LevelScreenStyle
     public static readonly Color SoundOff = Inactive;
     public static readonly Color Coin = UiStyle.Gold;
     public static readonly Color CoinInk = new(196, 132, 0);
+    /// <summary>A star not earned: its place stays, in the grey of an empty slot.</summary>
+    public static readonly Color StarSlot = new(214, 219, 232);
     public static readonly Color Ink = UiStyle.Ink;
     public static readonly Color MutedInk = UiStyle.MutedInk;
     public static readonly Color Well = UiStyle.PanelTint;

@@ -53,7 +53,8 @@ internal sealed class VehicleLevel : IDisposable
 
     public static Vector2 Cell(float column, float row) => Origin + new Vector2(column, row) * CellSize;
 
-    public static VehicleLevel Start(string[] rows, int gameMode = 0, int selectedCar = 0)
+    public static VehicleLevel Start(string[] rows, int gameMode = 0, int selectedCar = 0, Template? hint = null, int copies = 1,
+        params (string key, int value)[] keys)
     {
         var fixture = new LevelFixture();
         Use(fixture, PrefabsLevel.ground, GroundTemplates.Ground);
@@ -68,9 +69,10 @@ internal sealed class VehicleLevel : IDisposable
         fixture.General.lineList.Add(new ShopCars { carPrefab = Library(LineTemplates.Ink), isItemUnlocked = true });
 
         GameLevel level = Picture(rows);
+        level.hint = hint;
         foreach (List<GameLevel> list in new[] { fixture.Levels.game_level_1, fixture.Levels.save_Stick_Levels, fixture.Levels.save_Car_Levels, fixture.Levels.pass_Two_Cars_Levels })
-            list.Add(level);
-        return new VehicleLevel(fixture.StartGame(("Game_Mode", gameMode), ("Selected_car", selectedCar)));
+            list.AddRange(Enumerable.Repeat(level, copies));
+        return new VehicleLevel(fixture.StartGame(keys.Prepend(("Selected_car", selectedCar)).Prepend(("Game_Mode", gameMode)).ToArray()));
     }
 
     /// <summary>Starts the vehicles as a finished line does.</summary>

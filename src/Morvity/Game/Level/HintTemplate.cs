@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using Morvity.Game.Line;
 using Morvity.Art;
 using Morvity.Hazards;
 using Morvity.Platform.Rendering;
@@ -28,7 +30,24 @@ public static class HintTemplate
     public static readonly Color PathColour = new(30, 34, 60);
     public static readonly Color DashColour = Color.White;
 
-    public static Template Make(string name, IReadOnlyList<Vector2> points) => new(name, root =>
+    // The path's length by template, so a level's par is known without making its hint.
+    private static readonly ConditionalWeakTable<Template, StrongBox<float>> PathLengths = new();
+
+    public static Template Make(string name, IReadOnlyList<Vector2> points)
+    {
+        Template template = Build(name, points);
+        PathLengths.AddOrUpdate(template, new StrongBox<float>(MLine.PathLength(points)));
+        return template;
+    }
+
+    /// <summary>
+    /// A level's par: the length of its hint's path, measured as a drawn line's ink is. Null for a level
+    /// without a hint or with one not made here.
+    /// </summary>
+    public static float? PathLength(Template? hint) =>
+        hint != null && PathLengths.TryGetValue(hint, out StrongBox<float>? length) ? length.Value : null;
+
+    private static Template Build(string name, IReadOnlyList<Vector2> points) => new(name, root =>
     {
         var pointObjects = new GameObject[points.Count];
         for (int i = 0; i < points.Count; i++) pointObjects[i] = Child(root, $"{PointPrefix}{i}", new Vector3(points[i], 0f));

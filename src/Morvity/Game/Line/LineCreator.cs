@@ -120,9 +120,13 @@ public sealed partial class LineCreator : Component
     /// <summary>Whether the stroke being drawn has more points than the minimum.</summary>
     public bool IsLineValid() => activeLine != null && activeLine.mlineRendrer.positionCount > minLinePoints;
 
+    /// <summary>The length of the line that started the vehicles; 0 until one did.</summary>
+    public float InkUsed { get; private set; }
+
     /// <summary>Makes the finished line solid, stops drawing in this level and starts the vehicles.</summary>
     public void UpdateLineStatus()
     {
+        if (activeLine != null) InkUsed = activeLine.Length;
         activeLine?.SetRigidBodyType(RigidbodyType2D.Dynamic);
         gameObject.SetActive(false);
         CarControler.instance?.moveTheCar(true);

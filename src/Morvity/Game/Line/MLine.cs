@@ -50,6 +50,17 @@ public sealed class MLine : Component
     /// <summary>Accepted stroke points so far.</summary>
     public int PointCount => mpoints?.Count ?? 0;
 
+    /// <summary>The ink the stroke used: its length in world units along its points.</summary>
+    public float Length => mpoints == null ? 0f : PathLength(mpoints);
+
+    /// <summary>The length of a path along its points; a level's par measures its hint this way.</summary>
+    public static float PathLength(IReadOnlyList<Vector2> points)
+    {
+        float length = 0f;
+        for (int i = 1; i < points.Count; i++) length += Vector2.Distance(points[i - 1], points[i]);
+        return length;
+    }
+
     protected override void Awake()
     {
         mlineRendrer = GetComponent<LineRenderer>() ?? AddMissing<LineRenderer>();

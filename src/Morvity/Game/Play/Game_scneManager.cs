@@ -125,6 +125,7 @@ public sealed partial class Game_scneManager : Component
         AdController.instance?.showNativeBannerAd();
         Prefs.SetInt(ProgressKeys.PlayerWinTimes, ends);
         SetIQ(10);
+        AwardStars();
         win_panel?.SetActive(true);
         AdvanceCounter(ProgressKeys.PlayerRateTimes, generalGameSettings.showRateUsAfter_Levels, InAppPurchaseManager.my_RequestFor_NativeRateUs);
         onLevelComplete();

@@ -45,9 +45,7 @@ public static class LevelPanels
     private static void BuildWinPanel(GameObject canvas, Game_scneManager game, LevelGenerator generator)
     {
         (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "WinPanel", new Vector2(900f, 1250f), "Level Complete!", Next, 80f);
-        UiNodes.Icon(card, "StarLeft", UiIcons.Star, Coin, UiAnchor.TopCenter, new Vector2(-170f, 150f), 110f);
-        UiNodes.Icon(card, "StarMiddle", UiIcons.Star, Coin, UiAnchor.TopCenter, new Vector2(0f, 118f), 150f);
-        UiNodes.Icon(card, "StarRight", UiIcons.Star, Coin, UiAnchor.TopCenter, new Vector2(170f, 150f), 110f);
+        game.winStars = WinStars(card);
         generator.leveltext_winPanel = UiNodes.Label(card, "LevelText", "", 58f, MutedInk,
             UiAnchor.TopCenter, new Vector2(0f, 282f), new Vector2(800f, 80f));
         (game.levelWinImagePanel, game.lvlEndImage) = PictureFrame(card, "LevelWinImage", 380f);
@@ -63,6 +61,30 @@ public static class LevelPanels
             new Vector2(460f, WideButtonHeight), game.loadNextLevel);
         game.win_panel = layer;
         LevelSharePanel.Build(canvas, card, game.lvlEndImage);
+    }
+
+    /// <summary>Three stars over the panel's title, the middle one raised; those not earned stay grey.</summary>
+    private static StarRow WinStars(GameObject card)
+    {
+        GameObject holder = UiNodes.Fill(card, "Stars");
+        StarRow row = holder.AddComponent<StarRow>();
+        row.lit = Coin;
+        row.unlit = StarSlot;
+        row.stars.Add(UiNodes.Icon(holder, "StarLeft", UiIcons.Star, Coin, UiAnchor.TopCenter, new Vector2(-170f, 150f), 110f));
+        row.stars.Add(UiNodes.Icon(holder, "StarMiddle", UiIcons.Star, Coin, UiAnchor.TopCenter, new Vector2(0f, 118f), 150f));
+        Image right = UiNodes.Icon(holder, "StarRight", UiIcons.Star, Coin, UiAnchor.TopCenter, new Vector2(170f, 150f), 110f);
+        row.stars.Add(right);
+        // The hint's bulb on the grey star that the bought hint took.
+        GameObject mark = UiNodes.Node(right.gameObject, "HintMark", UiAnchor.BottomRight, new Vector2(14f, 10f), new Vector2(58f));
+        Image plate = mark.AddComponent<Image>();
+        plate.color = Restart;
+        plate.cornerRadius = 29f;
+        plate.raycastTarget = false;
+        plate.shadow = UiShadow.Button;
+        UiNodes.Icon(mark, "Icon", UiIcons.Hint, Color.White, UiAnchor.Center, Vector2.Zero, 40f);
+        mark.SetActive(false);
+        row.hintMark = mark;
+        return row;
     }
 
     private static void BuildLosePanel(GameObject canvas, Game_scneManager game)

@@ -25,6 +25,7 @@ internal static class MenuMainPanel
     {
         GameObject panel = UiNodes.Fill(canvas, "MainPanel");
         Title(panel);
+        StarCount(panel);
         FaceButton(panel, faces);
         Dock(panel);
 
@@ -55,6 +56,19 @@ internal static class MenuMainPanel
             new Vector2(1000f, BottomRow - ModeRow + 320f));
         dock.raycastTarget = false;
         dock.shadow = UiShadow.Button;
+    }
+
+    /// <summary>Every star earned, in a pill at the top corner.</summary>
+    private static void StarCount(GameObject panel)
+    {
+        Image pill = UiNodes.Plate(panel, "StarTotal", Color.White.WithAlpha(0.72f), 45f, UiAnchor.TopRight, new Vector2(-40f, 40f), new Vector2(250f, 90f));
+        pill.raycastTarget = false;
+        pill.shadow = UiShadow.Button;
+        UiNodes.Icon(pill.gameObject, "Star", UiIcons.Star, Coin, UiAnchor.MiddleLeft, new Vector2(14f, 0f), 70f);
+        Text count = UiNodes.Label(pill.gameObject, "Count", "0", 54f, Ink, UiAnchor.MiddleLeft, new Vector2(94f, 0f), new Vector2(140f, 80f));
+        count.wrap = false;
+        count.alignment = TextAnchor.MiddleLeft;
+        pill.gameObject.AddComponent<StarTotal>().label = count;
     }
 
     private static void Title(GameObject panel)

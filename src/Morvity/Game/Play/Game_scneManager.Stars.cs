@@ -1,0 +1,43 @@
+using Morvity.Game.Level;
+using Morvity.Game.Line;
+using Morvity.Menus;
+using Morvity.Platform.Diagnostics;
+using Morvity.Progress;
+
+namespace Morvity.Game.Play;
+
+/// <summary>
+/// The stars of a win: the line's ink against the level's par, no more than two after the hint was
+/// watched for, and the best of the level kept. The hint the first levels show by themselves is the
+/// game teaching, not the player asking, so it does not count against the stars.
+/// </summary>
+public sealed partial class Game_scneManager
+{
+    /// <summary>The win panel's stars.</summary>
+    public StarRow? winStars;
+
+    /// <summary>Set once a rewarded clip paid for this level's hint.</summary>
+    public bool HintBought { get; private set; }
+
+    /// <summary>The stars of this level's win; 0 until it is won.</summary>
+    public int EarnedStars { get; private set; }
+
+    /// <summary>The hint a watched clip paid for: shown as any hint, and it caps the stars.</summary>
+    public void SpawnBoughtHint()
+    {
+        HintBought = true;
+        SpawnHint();
+    }
+
+    private void AwardStars()
+    {
+        float? par = HintTemplate.PathLength(LevelGenerator.instance?.CurrentLevel?.hint);
+        float ink = LineCreator.instance?.InkUsed ?? 0f;
+        EarnedStars = LevelStars.ForWin(ink, par, HintBought);
+        bool takenByHint = LevelStars.ForWin(ink, par, hintBought: false) > EarnedStars;
+        if (LevelStars.KeyOfPlayedLevel() is { } key) LevelStars.KeepBest(key, EarnedStars);
+        winStars?.Show(EarnedStars, takenByHint);
+        string measured = par is > 0f ? FormattableString.Invariant($"ink {ink:0.0} against a par of {par:0.0}") : "no par to measure against";
+        Debug.Log($"Stars: {EarnedStars} ({measured}{(HintBought ? ", hint bought" : "")})");
+    }
+}
