@@ -4,7 +4,11 @@ using Morvity.Game.Level.Loading;
 using Morvity.Game.Play;
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Hosts;
+using Morvity.Platform.Services.Analytics;
+using Morvity.Platform.Services.Crashes;
+using Morvity.Platform.Services.Notifications;
 using Morvity.Platform.Services.RemoteConfig;
+using Morvity.Services;
 using Morvity.Platform.Storage;
 using Morvity.Templates;
 
@@ -53,8 +57,10 @@ internal sealed class CaseRunner(string shippedAssets, ShippedCounts counts)
             string data = Path.Combine(scratch, "data");
             (string key, int value)[] keys = counts.PickLevel(random);
             WriteProgress(data, keys);
-            Damage(fuzzCase, assets, data, random);
-            return Play(assets, data, Path.Combine(scratch, "cache"));
+            Damage(fuzzCase, scratch, assets, data, random);
+            string summary = Play(assets, data, Path.Combine(scratch, "state"), Path.Combine(scratch, "cache"), fuzzCase.Target == FuzzCase.KeptFiles);
+            KeptFileDamage.CheckOthersUnchanged(scratch);
+            return summary;
         }
         finally
         {
@@ -62,10 +68,13 @@ internal sealed class CaseRunner(string shippedAssets, ShippedCounts counts)
         }
     }
 
-    private static void Damage(FuzzCase fuzzCase, string assets, string data, Random random)
+    private static void Damage(FuzzCase fuzzCase, string scratch, string assets, string data, Random random)
     {
         switch (fuzzCase.Target)
         {
+            case FuzzCase.KeptFiles:
+                KeptFileDamage.Apply(scratch, fuzzCase.Damage, random);
+                break;
             case FuzzCase.Progress:
                 ProgressDamage.Apply(data, fuzzCase.Damage, random);
                 break;
@@ -82,7 +91,8 @@ internal sealed class CaseRunner(string shippedAssets, ShippedCounts counts)
     }
 
     /// <summary>What happened, for --verbose: the settings problems, the objects built and how the level ended.</summary>
-    private static string Play(string assets, string data, string cache)
+    /// <param name="services">Also the desktop services with their files, a reminder, an event, a crash report, a capture and the window place, as the window has them.</param>
+    private static string Play(string assets, string data, string state, string cache, bool services)
     {
         Debug.Sink = new LogSink(toStandardError: false);
         GameSettingsData settings = GameSettingsFiles.Load(assets, GameTemplates.Library);
@@ -94,14 +104,18 @@ internal sealed class CaseRunner(string shippedAssets, ShippedCounts counts)
         {
             DataFolder = data,
             CacheFolder = cache,
+            StateFolder = state,
             LogToStandardError = false,
-            LogToFile = false,
+            LogToFile = services,
             RandomSeed = 1,
             RethrowCallbackExceptions = true,
         };
+        string geometryFile = Path.Combine(data, WindowHost.GeometryFileName);
+        WindowGeometry? geometry = services ? WindowHost.ReadGeometry(geometryFile) : null;
         using var host = new HeadlessHost(options, engine =>
         {
             engine.Services.Set(settings);
+            if (services) GameSetup.InstallLocalServices(engine);
             GameSetup.RegisterScenes(engine);
         });
         host.LoadScene(LevelScene);
@@ -111,9 +125,21 @@ internal sealed class CaseRunner(string shippedAssets, ShippedCounts counts)
         string ending = Game_scneManager.instance is not { } played ? "no level"
             : played.win_panel is { activeSelf: true } ? "won" : played.losePanel is { activeSelf: true } ? "lost" : "no ending";
         int built = LevelGenerator.instance?.platformParent?.transform.children.Count ?? 0;
+        if (services) UseServices(host);
         Game_scneManager.instance?.SkipcurrentLevel();
         host.RunFrames(10);
+        host.Engine.NotifyQuit();
+        if (services) WindowHost.WriteGeometry(geometryFile, geometry ?? new WindowGeometry(10, 20, 540, 960));
         return $"({settings.Problems.Count} settings problems, {built} objects built, {ending})";
+    }
+
+    private static void UseServices(HeadlessHost host)
+    {
+        host.Engine.Services.Get<ILocalNotificationScheduler>().Schedule(new LocalNotification("Morvity", "come back", TimeSpan.FromHours(24), null, null, ""));
+        host.Engine.Services.Get<IAnalyticsService>().LogEvent("fuzz_case");
+        host.Engine.Services.Get<ICrashReporter>().Report(new InvalidOperationException("a fuzz case's crash"), "the fuzzer");
+        ScreenShotHandler.TakeScreenshot_Static(64, 32);
+        host.RunFrames(2);
     }
 
     private static void WriteProgress(string data, (string key, int value)[] keys)

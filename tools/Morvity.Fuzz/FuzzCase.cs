@@ -14,9 +14,10 @@ internal sealed record FuzzCase(int Number, string Target, string Damage, int Se
     public const string LevelTips = "settings/LevelTips.json";
     public const string Picture = "a level picture";
     public const string Progress = "the progress file";
+    public const string KeptFiles = "a file the game keeps";
 
     private static readonly (string target, int weight)[] Targets =
-        [(LevelSettings, 5), (GeneralSettings, 3), (Hints, 3), (HouseAds, 1), (RemoteDefaults, 1), (LevelTips, 1), (Picture, 4), (Progress, 5)];
+        [(LevelSettings, 5), (GeneralSettings, 3), (Hints, 3), (HouseAds, 1), (RemoteDefaults, 1), (LevelTips, 1), (Picture, 4), (Progress, 5), (KeptFiles, 4)];
 
     public static FuzzCase Make(int seed, int number)
     {
@@ -27,6 +28,7 @@ internal sealed record FuzzCase(int Number, string Target, string Damage, int Se
         {
             Picture => PictureDamage.Kinds,
             Progress => ProgressDamage.Kinds,
+            KeptFiles => KeptFileDamage.All,
             _ => [.. JsonDamage.Kinds, "special"],
         };
         return new FuzzCase(number, target, kinds[random.Next(kinds.Length)], random.Next());

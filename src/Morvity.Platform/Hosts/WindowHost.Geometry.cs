@@ -49,7 +49,7 @@ public sealed partial class WindowHost
     }
 
     /// <summary>The saved place, or null (logged) when the file is missing, is no regular file or does not hold one.</summary>
-    internal static WindowGeometry? ReadGeometry(string path)
+    public static WindowGeometry? ReadGeometry(string path)
     {
         switch (RegularFile.TryReadKept(path, MaxGeometryFileBytes, out byte[] bytes, out string fault))
         {
@@ -71,7 +71,7 @@ public sealed partial class WindowHost
     }
 
     /// <summary>Writes the place where the next run reads it; logs, never throws, when it cannot.</summary>
-    internal static void WriteGeometry(string path, WindowGeometry geometry)
+    public static void WriteGeometry(string path, WindowGeometry geometry)
     {
         try
         {
