@@ -70,6 +70,7 @@ public static class LevelPanels
         StarRow row = holder.AddComponent<StarRow>();
         row.lit = Coin;
         row.unlit = StarSlot;
+        row.pop = true;
         row.stars.Add(UiNodes.Icon(holder, "StarLeft", UiIcons.Star, Coin, UiAnchor.TopCenter, new Vector2(-170f, 150f), 110f));
         row.stars.Add(UiNodes.Icon(holder, "StarMiddle", UiIcons.Star, Coin, UiAnchor.TopCenter, new Vector2(0f, 118f), 150f));
         Image right = UiNodes.Icon(holder, "StarRight", UiIcons.Star, Coin, UiAnchor.TopCenter, new Vector2(170f, 150f), 110f);
