@@ -10,6 +10,9 @@ public static class DataFolders
 {
     public const string AppFolderName = "morvity";
 
+    /// <summary>Stands for the home when there is none to be had: below a device, so no folder can ever be made there.</summary>
+    private const string Nowhere = "/dev/null/no-home";
+
     private static readonly Lazy<(string? home, string? note)> Home = new(FindHome);
 
     /// <summary>$XDG_DATA_HOME/morvity, else ~/.local/share/morvity: the store, the log, service records.</summary>
@@ -44,8 +47,9 @@ public static class DataFolders
         string? value = Environment.GetEnvironmentVariable(variable);
         // The XDG rules ignore relative paths: they would depend on the working directory.
         if (!string.IsNullOrWhiteSpace(value) && Path.IsPathRooted(value)) return value;
-        // No home and no private stand-in: a path under nothing, which the engine cannot make.
-        return Home.Value.home is { } home ? Path.Combine(home, fallbackUnderHome) : "";
+        // No home and no private stand-in: an absolute path that cannot be made (a relative one would
+        // land in the working folder), so the engine keeps progress in memory.
+        return Path.Combine(Home.Value.home ?? Nowhere, fallbackUnderHome);
     }
 
     private static bool UsesHome() =>
@@ -54,7 +58,9 @@ public static class DataFolders
     private static (string? home, string? note) FindHome()
     {
         string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (!string.IsNullOrEmpty(home)) return (home, null);
+        // .NET answers "/" for a user the system does not know: no home of theirs either.
+        bool usable = !string.IsNullOrEmpty(home) && Directory.Exists(home) && (home != "/" || Environment.UserName == "root");
+        if (usable) return (home, null);
         string? own = PrivateFolder.TryMake(Path.Combine(Path.GetTempPath(), $"{AppFolderName}-{PrivateFolder.UserId}"), out string problem);
         return own != null
             ? (own, $"there is no home folder: the game's files are kept in {own}, a folder only this user may open")

@@ -21,6 +21,7 @@ public sealed class LogSink : IDisposable
     public const long SizeLimit = 1024 * 1024;
 
     private AppendingFile? _file;
+    private readonly object _fileGate = new();
 
     public LogSink(string? logFilePath = null, bool toStandardError = true, LogLevel minimumEchoLevel = LogLevel.Info)
     {
@@ -43,15 +44,19 @@ public sealed class LogSink : IDisposable
         if (level < _minimumEchoLevel) return;
         string line = Format(level, text);
         if (_toStandardError) Console.Error.WriteLine(line);
-        if (_file == null) return;
-        try
+        // Worker threads log too: one line at a time, so a rotation never meets another write.
+        lock (_fileGate)
         {
-            _file.Append(System.Text.Encoding.UTF8.GetBytes(line + "\n"));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"log file write failed, file logging stops: {ex.Message}");
-            CloseFile();
+            if (_file == null) return;
+            try
+            {
+                _file.Append(System.Text.Encoding.UTF8.GetBytes(line + "\n"));
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"log file write failed, file logging stops: {ex.Message}");
+                CloseFile();
+            }
         }
     }
 
@@ -105,7 +110,10 @@ public sealed class LogSink : IDisposable
 
     private void CloseFile()
     {
-        _file?.Dispose();
-        _file = null;
+        lock (_fileGate)
+        {
+            _file?.Dispose();
+            _file = null;
+        }
     }
 }
