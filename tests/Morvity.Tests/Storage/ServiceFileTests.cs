@@ -46,6 +46,30 @@ public class ServiceFileTests
         Assert.Contains(test.Host.Log.Lines, l => l.StartsWith($"remote settings: the shipped defaults {defaults} is ignored"));
     }
 
+    [Theory]
+    [InlineData("remote-settings.json")]
+    [InlineData("remote-settings.json.tmp")]
+    public async Task AFetchedDocumentIsSavedBesideALinkNeverThroughIt(string linked)
+    {
+        using var server = new Morvity.Tests.RemoteConfig.LocalSettingsServer { Body = """{"levelvariantion": 2}""" };
+        using ScratchAssets assets = ScratchAssets.CopyOfShipped();
+        string cache = assets.PathOf("data/remote-settings.json");
+        string other = assets.PathOf("data/someone else's.txt");
+        File.WriteAllText(other, "keep me");
+        File.CreateSymbolicLink(assets.PathOf("data/" + linked), other);
+        using TestHost test = new();
+
+        using (var remote = new HttpRemoteConfig(server.Address, assets.PathOf("settings/RemoteDefaults.json"), cache, TimeSpan.FromSeconds(5)))
+        {
+            await remote.FetchAsync(TimeSpan.Zero).WaitAsync(TimeSpan.FromSeconds(10));
+            Assert.True(remote.KeepLastFetched([]));
+        }
+
+        Assert.Equal("keep me", File.ReadAllText(other));
+        Assert.Null(new FileInfo(cache).LinkTarget);
+        Assert.Equal("""{"levelvariantion": 2}""", File.ReadAllText(cache));
+    }
+
     public static TheoryData<string> LogDamage() => new() { "fifo", "link to /dev/zero", "link to nothing", "folder", "empty", "half a UTF-16 pair" };
 
     [Theory]

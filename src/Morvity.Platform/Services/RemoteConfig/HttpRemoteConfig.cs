@@ -154,10 +154,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
     /// <summary>The document goes to a temporary file first, so a crash never leaves half a cache.</summary>
     private void SaveCache(string text)
     {
-        string temporary = _cacheFile + ".tmp";
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_cacheFile))!);
-        File.WriteAllText(temporary, text);
-        File.Move(temporary, _cacheFile, overwrite: true);
+        FileWriter.Replace(_cacheFile, System.Text.Encoding.UTF8.GetBytes(text), Debug.LogWarning);
     }
 
     private static Dictionary<string, RemoteValue>? ReadFile(string path, string what)

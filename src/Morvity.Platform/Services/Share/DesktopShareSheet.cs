@@ -1,5 +1,6 @@
 using Morvity.Platform.Device;
 using Morvity.Platform.Diagnostics;
+using Morvity.Platform.Storage;
 
 namespace Morvity.Platform.Services.Share;
 
@@ -10,6 +11,9 @@ namespace Morvity.Platform.Services.Share;
 public sealed class DesktopShareSheet : IShareSheet
 {
     public const string AppName = "Pictures folder and clipboard";
+
+    /// <summary>Far past a PNG of the largest capture; anything longer is not the game's picture.</summary>
+    private const long LargestPicture = 64L * 1024 * 1024;
 
     private readonly Func<string> _picturesFolder;
     private readonly IClipboard _clipboard;
@@ -33,7 +37,9 @@ public sealed class DesktopShareSheet : IShareSheet
         {
             Directory.CreateDirectory(folder);
             saved = FreeName(folder);
-            File.Copy(request.filePath, saved, overwrite: false);
+            if (RegularFile.TryReadKept(request.filePath, LargestPicture, out byte[] picture, out string fault) != FileReadOutcome.Read)
+                throw new IOException($"the picture {request.filePath} {(fault.Length > 0 ? fault : "is missing")}");
+            FileWriter.Replace(saved, picture, Debug.LogWarning);
             message = !copied ? "The clipboard could not be used."
                 : string.IsNullOrEmpty(request.url) ? "The text is on the clipboard." : "The text and link are on the clipboard.";
         }
