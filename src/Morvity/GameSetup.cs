@@ -1,6 +1,7 @@
 using Morvity.Ads;
 using Morvity.Game.Level;
 using Morvity.Game.Level.Loading;
+using Morvity.Menus.Shop;
 using Morvity.Menus;
 using Morvity.Platform.Device;
 using Morvity.Platform.Hosts;

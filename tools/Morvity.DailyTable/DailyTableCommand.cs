@@ -3,6 +3,7 @@ using Morvity.Game.Level;
 using Morvity.Platform.Device;
 using Morvity.Platform.Hosts;
 using Morvity.Platform.Scenes;
+using Morvity.Progress.Daily;
 using Morvity.Progress;
 
 namespace Morvity.DailyTable;

@@ -1,3 +1,4 @@
+using Morvity.Menus.Shop;
 using Morvity.Menus;
 using Morvity.Platform.Diagnostics;
 

@@ -1,3 +1,4 @@
+using Morvity.Menus.Shop;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
 using Morvity.Progress;

@@ -2,6 +2,7 @@ using Morvity.Ads;
 using Morvity.Analytics;
 using Morvity.Game.Level;
 using Morvity.Game.Play;
+using Morvity.Menus.Shop;
 using Morvity.Platform.Device;
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Effects;

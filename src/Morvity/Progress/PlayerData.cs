@@ -1,6 +1,7 @@
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
+using Morvity.Progress.Daily;
 
 namespace Morvity.Progress;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
+using Morvity.Progress.Daily;
 using Morvity.Scenes;
 
 namespace Morvity.Templates;

@@ -128,7 +128,7 @@ public class RewardTests
         rig.Network.FailLoads(AdRig.Rewarded);
         test.Host.LoadScene(1);
         test.Host.RunFrames(3);
-        Morvity.Menus.ShopList shop = Assert.IsType<Morvity.Menus.ShopList>(Morvity.Menus.ShopList.instance);
+        Morvity.Menus.Shop.ShopList shop = Assert.IsType<Morvity.Menus.Shop.ShopList>(Morvity.Menus.Shop.ShopList.instance);
         rig.Controller.ShowRewardedAd();
         test.Host.RunFrames(2);
 

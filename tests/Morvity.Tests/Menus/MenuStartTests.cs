@@ -116,7 +116,7 @@ public class MenuStartTests
         // The host's clock stands at 23 December: month index 11, day index 22.
         using var rig = new MenuRig(Enumerable.Range(0, done).Select(level => (Morvity.Progress.ProgressKeys.DailyCell(11, 22, level), 1)).ToArray());
         rig.Test.Host.RunSeconds(0.4f);
-        Morvity.Scenes.DailyBadge badge = Platform.Scenes.GameObject.FindObjectOfType<Morvity.Scenes.DailyBadge>()!;
+        Morvity.Progress.Daily.DailyBadge badge = Platform.Scenes.GameObject.FindObjectOfType<Morvity.Progress.Daily.DailyBadge>()!;
 
         Assert.Equal(pulsing, badge.IsPulsing);
         if (!pulsing)

@@ -1,5 +1,6 @@
 using Morvity.Ads;
 using Morvity.Game.Play;
+using Morvity.Menus.Shop;
 using Morvity.Menus;
 using Morvity.Platform.Storage;
 using Morvity.Tests.Ads;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Morvity.Game.Level;
+using Morvity.Menus.Shop;
 using Morvity.Menus;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;

@@ -1,4 +1,5 @@
 using Morvity.Game.Level;
+using Morvity.Menus.Shop;
 using Morvity.Menus;
 using Morvity.Platform.Storage;
 using Morvity.Tests.Storage;

@@ -1,4 +1,5 @@
 using Morvity.Game.Play;
+using Morvity.Menus.Shop;
 using Morvity.Menus;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;

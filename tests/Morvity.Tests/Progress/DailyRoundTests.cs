@@ -3,6 +3,7 @@ using Morvity.Game.Play;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
 using Morvity.Platform.UI;
+using Morvity.Progress.Daily;
 using Morvity.Progress;
 using Morvity.Tests.Support;
 

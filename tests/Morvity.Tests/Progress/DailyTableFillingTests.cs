@@ -1,6 +1,7 @@
 using Morvity.Game.Level;
 using Morvity.Platform.Device;
 using Morvity.Platform.Scenes;
+using Morvity.Progress.Daily;
 using Morvity.Progress;
 using Morvity.Tests.Support;
 using GameLevel = Morvity.Game.Level.Level;

@@ -5,6 +5,11 @@ using Morvity.Platform.Scenes;
 namespace Morvity.Game.Vehicle;
 
 /// <summary>Fits the main camera to the width of a boundary picture, so every screen shows the whole level across.</summary>
+/// <remarks>
+/// The level scene does not place it: the game is always drawn into a 9:16 area, so the level camera's
+/// fixed half height (<c>LevelScene.ViewHalfHeight</c>) already shows the level's ten cells across, and
+/// <see cref="LevelFraming"/> centres the view on the level picture. Fitting to a boundary would give the same size.
+/// </remarks>
 public sealed class CameraScript : Component
 {
     public SpriteRenderer? boundry;

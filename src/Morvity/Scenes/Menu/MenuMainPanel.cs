@@ -5,6 +5,7 @@ using Morvity.Menus;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
+using Morvity.Progress.Daily;
 using static Morvity.Scenes.LevelScreenStyle;
 
 namespace Morvity.Scenes;

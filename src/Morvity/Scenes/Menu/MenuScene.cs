@@ -2,10 +2,12 @@ using System.Numerics;
 using Morvity.Art;
 using Morvity.Game.Audio;
 using Morvity.Game.Level;
+using Morvity.Menus.Shop;
 using Morvity.Menus;
 using Morvity.Platform.Audio;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
+using Morvity.Progress.Daily;
 
 namespace Morvity.Scenes;
 

@@ -3,8 +3,9 @@ using Morvity.Menus;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
+using Morvity.Scenes;
 
-namespace Morvity.Scenes;
+namespace Morvity.Progress.Daily;
 
 /// <summary>
 /// The daily puzzles' screen of the menu: the daily calendar laid out in its card.

@@ -4,7 +4,7 @@ using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Scenes;
 using GameLevel = Morvity.Game.Level.Level;
 
-namespace Morvity.Progress;
+namespace Morvity.Progress.Daily;
 
 /// <summary>
 /// Fills the daily table of a level settings asset: every day gets its levels dealt in order from a

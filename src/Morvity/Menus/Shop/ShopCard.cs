@@ -2,8 +2,9 @@ using System.Numerics;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
+using Morvity.Scenes;
 
-namespace Morvity.Scenes;
+namespace Morvity.Menus.Shop;
 
 /// <summary>
 /// The shop's item card: a white card with the item's picture (child 0), the lock with its price,

@@ -4,7 +4,7 @@ using Morvity.Analytics;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Timing;
 
-namespace Morvity.Menus;
+namespace Morvity.Menus.Shop;
 
 /// <summary>Unlocking the item last tapped in a tab once its rewarded ad was watched, and the notice when no ad is available.</summary>
 public sealed partial class ShopList

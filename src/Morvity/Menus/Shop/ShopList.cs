@@ -4,7 +4,7 @@ using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
 using Morvity.Platform.UI;
 
-namespace Morvity.Menus;
+namespace Morvity.Menus.Shop;
 
 /// <summary>
 /// The shop of the main menu: three tabs (vehicles, backgrounds, line styles) whose item grids are built

@@ -3,11 +3,11 @@ using Morvity.Game.Level;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
-using Morvity.Progress;
+using Morvity.Scenes;
 using Morvity.Templates;
 using static Morvity.Scenes.LevelScreenStyle;
 
-namespace Morvity.Scenes;
+namespace Morvity.Progress.Daily;
 
 /// <summary>
 /// Lays the daily calendar out in a given rectangle: the month's name and the year.month caption

@@ -1,7 +1,7 @@
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Storage;
 
-namespace Morvity.Progress;
+namespace Morvity.Progress.Daily;
 
 /// <summary>
 /// Reads the cells of the stored daily matrix and counts what was wrong, so a damaged or partly

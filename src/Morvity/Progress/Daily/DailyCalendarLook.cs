@@ -1,7 +1,8 @@
 using Morvity.Platform.Rendering;
 using Morvity.Platform.UI;
+using Morvity.Scenes;
 
-namespace Morvity.Scenes;
+namespace Morvity.Progress.Daily;
 
 /// <summary>The daily calendar's colours: open days in the daily colour, done days green, today ringed.</summary>
 public static class DailyCalendarLook

@@ -1,6 +1,6 @@
 using Morvity.Platform.Device;
 
-namespace Morvity.Progress;
+namespace Morvity.Progress.Daily;
 
 /// <summary>The date as the daily puzzles see it: the device's local clock, through the engine so tests can fix it.</summary>
 public static class TimeDaily

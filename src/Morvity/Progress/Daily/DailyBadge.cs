@@ -4,9 +4,9 @@ using Morvity.Platform.Effects;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
-using Morvity.Progress;
+using Morvity.Scenes;
 
-namespace Morvity.Scenes;
+namespace Morvity.Progress.Daily;
 
 /// <summary>
 /// The Daily button's badge: a pulsing star while today's puzzle waits, a still check once all of its

@@ -3,7 +3,7 @@ using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
 
-namespace Morvity.Menus;
+namespace Morvity.Menus.Shop;
 
 /// <summary>The live previews: a locked item shows greyed, so the player sees it is not theirs yet.</summary>
 public sealed partial class ShopList

@@ -3,7 +3,7 @@ using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
 
-namespace Morvity.Menus;
+namespace Morvity.Menus.Shop;
 
 /// <summary>The item grids: built once when the shop starts, then only their locks and marks change.</summary>
 public sealed partial class ShopList

@@ -3,7 +3,7 @@ using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Storage;
 using Morvity.Progress;
 
-namespace Morvity.Menus;
+namespace Morvity.Menus.Shop;
 
 /// <summary>
 /// Items unlocked by a rewarded ad, kept in the progress store so a player keeps what was paid for

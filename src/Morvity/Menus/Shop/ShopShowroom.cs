@@ -3,8 +3,9 @@ using Morvity.Platform.Device;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
+using Morvity.Scenes;
 
-namespace Morvity.Scenes;
+namespace Morvity.Menus.Shop;
 
 /// <summary>
 /// Puts the shop's world previews where the interface leaves room for them: the background preview

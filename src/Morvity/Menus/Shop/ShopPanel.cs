@@ -1,12 +1,12 @@
 using System.Numerics;
 using Morvity.Art;
-using Morvity.Menus;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
+using Morvity.Scenes;
 using Morvity.Templates;
 
-namespace Morvity.Scenes;
+namespace Morvity.Menus.Shop;
 
 /// <summary>
 /// Lays out the shop inside a given place of the menu's interface: a header, the showroom where the

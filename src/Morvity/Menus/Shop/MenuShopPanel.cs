@@ -1,8 +1,8 @@
-using Morvity.Menus;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
+using Morvity.Scenes;
 
-namespace Morvity.Scenes;
+namespace Morvity.Menus.Shop;
 
 /// <summary>
 /// The shop's screen, on a layer of its own over the menu: while it shows, the menu's layer is hidden,

@@ -2,7 +2,7 @@ using Morvity.Analytics;
 using Morvity.Game.Level;
 using Morvity.Progress;
 
-namespace Morvity.Menus;
+namespace Morvity.Menus.Shop;
 
 /// <summary>The shop's three tabs.</summary>
 public enum ShopTab

@@ -8,7 +8,7 @@ using Morvity.Platform.UI;
 using Morvity.Scenes;
 using Morvity.Templates;
 
-namespace Morvity.Progress;
+namespace Morvity.Progress.Daily;
 
 /// <summary>
 /// The daily calendar: one month at a time as a grid of day buttons under weekday columns, the days

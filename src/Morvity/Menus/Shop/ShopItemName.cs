@@ -1,7 +1,7 @@
 using System.Globalization;
 using Morvity.Game.Level;
 
-namespace Morvity.Menus;
+namespace Morvity.Menus.Shop;
 
 /// <summary>
 /// The name a player reads for a shop item, made from its template's name: "bike_dirt" reads "Dirt bike",
