@@ -27,9 +27,8 @@ public sealed class KeptFileObstacleTests : IDisposable
             "cache/CameraScreenshot.png.tmp",
         ];
         foreach (string name in names)
-            foreach (string kind in new[] { "fifo", "link to /dev/zero", "link to another file", "folder", "null field", "huge" })
+            foreach (string kind in new[] { "fifo", "link to /dev/zero", "link to another file", "link to another folder", "folder", "null field", "huge" })
                 cases.Add(name, kind);
-        cases.Add("state/crashes", "link to another folder");
         return cases;
     }
 
@@ -52,6 +51,9 @@ public sealed class KeptFileObstacleTests : IDisposable
         Assert.Equal(2, session.LevelAfterwards);
         Assert.Equal(OtherFileText, File.ReadAllText(other));
         Assert.Empty(Directory.GetFileSystemEntries(otherFolder));
+        // The files written line by line start afresh beside whatever was set aside.
+        if (name is "data/morvity.log" or "state/analytics.jsonl")
+            Assert.True(new FileInfo(path) is { Exists: true, LinkTarget: null, Length: > 0 }, $"{name} is written again");
         Assert.Equal(2, new ProgressStore(session.DataFolder, new LogSink(toStandardError: false)).GetInt("current level"));
     }
 
