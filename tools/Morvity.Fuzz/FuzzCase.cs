@@ -21,7 +21,8 @@ internal sealed record FuzzCase(int Number, string Target, string Damage, int Se
 
     public static FuzzCase Make(int seed, int number)
     {
-        var random = new Random(HashCode.Combine(seed, number));
+        // Not HashCode.Combine: its seed changes with every process, so --only N would give another case.
+        var random = new Random(unchecked(seed * 1_000_003 + number));
         int roll = random.Next(Targets.Sum(t => t.weight));
         string target = Targets.First(t => (roll -= t.weight) < 0).target;
         string[] kinds = target switch
