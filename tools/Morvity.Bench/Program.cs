@@ -11,11 +11,12 @@ using Morvity.Templates;
 // --no-ui measures the driving frames with the interface switched off, to see its share; --compose also
 // measures them with the draw lists built, as the window builds them.
 // --window plays a scripted session in the real window (a display is needed) against a bare raylib window;
-// --window --no-warm-up does it without the engine that warms the runtime up during the splash.
+// --window --no-warm-up does it without the engine that warms the runtime up during the splash; --window --counts-only
+// plays the session only, for its counts (exit code 2 when one is over its budget), without the bare window and the cold starts.
 // --cold-start [N [GAME.dll]] starts the game N times to its first splash frame, fresh and with kept data folders.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-if (args.Contains("--window")) return WindowBench.Run(warmUp: !args.Contains(WindowBench.NoWarmUpFlag));
+if (args.Contains("--window")) return WindowBench.Run(warmUp: !args.Contains(WindowBench.NoWarmUpFlag), countsOnly: args.Contains(WindowBench.CountsOnlyFlag));
 if (args.Length >= 1 && args[0] == ColdStart.Flag)
     return ColdStart.Run(args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 5, args.ElementAtOrDefault(2));
 if (args.Length == 2 && args[0] == BareWindow.Flag) return BareWindow.Run(int.Parse(args[1], CultureInfo.InvariantCulture));

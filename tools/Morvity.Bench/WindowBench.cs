@@ -14,9 +14,13 @@ internal static class WindowBench
     /// <summary>Without the warm-up engine the splash plays no unseen level: what that engine costs in memory and frames.</summary>
     public const string NoWarmUpFlag = "--no-warm-up";
 
+    /// <summary>Only the session and its counts: no bare window, no cold starts, as CI runs it.</summary>
+    public const string CountsOnlyFlag = "--counts-only";
+
     private const int ColdStartRuns = 3;
 
-    public static int Run(bool warmUp)
+    /// <summary>0 when the session ran to its end within every budget, 1 when it ended early, 2 when it broke a budget.</summary>
+    public static int Run(bool warmUp, bool countsOnly)
     {
         string root = Directory.CreateTempSubdirectory("morvity-window-bench-").FullName;
         try
@@ -35,11 +39,19 @@ internal static class WindowBench
             var host = new WindowHost(options, engine => GameSetup.InstallForWindow(engine, settings), AssetPaths.UiFont) { Observer = recorder };
             host.Run(SplashScene.BuildIndex);
             long peakKiB = MemoryPeak.OwnKiB();
-            (long barePeakKiB, double bareWorstMicros) = RunBareWindow(recorder.Frames.Count);
-            // The game's own start, not this process's: the real game to its first frame, fresh folders, against a bare window.
-            (List<double> game, List<double> bare) cold = ColdStart.Measure(ColdStartRuns, freshFolders: true, ColdStart.GameBuildOutput());
-            WindowReport.Print(recorder, peakKiB, barePeakKiB, bareWorstMicros, (Stats.Of(cold.game).Median, Stats.Of(cold.bare).Median));
-            return recorder.Failure == null ? 0 : 1;
+            (long barePeakKiB, double bareWorstMicros) = countsOnly ? (0, 0) : RunBareWindow(recorder.Frames.Count);
+            (double game, double bare)? coldStart = null;
+            if (!countsOnly)
+            {
+                // The game's own start, not this process's: the real game to its first frame, fresh folders, against a bare window.
+                (List<double> game, List<double> bare) cold = ColdStart.Measure(ColdStartRuns, freshFolders: true, ColdStart.GameBuildOutput());
+                coldStart = (Stats.Of(cold.game).Median, Stats.Of(cold.bare).Median);
+            }
+            WindowReport.Print(recorder, peakKiB, barePeakKiB, bareWorstMicros, coldStart);
+            List<string> broken = WindowBudgets.Broken(recorder.Frames);
+            foreach (string line in broken) Console.WriteLine($"BUDGET BROKEN: {line}");
+            if (recorder.Failure != null) return 1;
+            return broken.Count == 0 ? 0 : WindowBudgets.BrokenExitCode;
         }
         finally
         {

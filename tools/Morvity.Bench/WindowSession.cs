@@ -8,6 +8,7 @@ using Morvity.Platform.Hosts;
 using Morvity.Platform.Input;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
+using Morvity.Platform.Services.Ads.House;
 using Morvity.Platform.Storage;
 using Morvity.Platform.UI;
 using Morvity.Progress;
@@ -17,15 +18,21 @@ namespace Morvity.Bench;
 /// <summary>
 /// The window benchmark's scripted player: splash, menu, level 1 drawn and won, the next level, level 26
 /// driven with the pause panel opened and closed, its win panel, then level 1 with a line that loses, and the lose panel.
-/// Each step waits for what it needs and gives up (ending the session) after <see cref="StepLimit"/> frames.
+/// Each step waits for what it needs and gives up (ending the session) after <see cref="StepLimit"/> frames
+/// and <see cref="StepPatience"/> at least: on a loaded machine the workers a step waits for take longer.
 /// </summary>
 internal sealed class WindowSession
 {
     public const int HeavyLevel = 26;
     private const int StepLimit = 1200;
+    private static readonly TimeSpan StepPatience = TimeSpan.FromMinutes(2);
     private const int Linger = 45;
 
+    /// <summary>Frames to give Esc to close a full-screen ad before it is sent again.</summary>
+    private const int AdCloseFrames = 10;
+
     private readonly IEnumerator<string> _script;
+    private int _adCloseWait;
     private readonly Queue<Action<PointerInput>> _pointer = new();
 
     public WindowSession() => _script = Script().GetEnumerator();
@@ -73,6 +80,7 @@ internal sealed class WindowSession
         foreach (string s in Until("losing level", LevelReady)) yield return s;
         foreach (string s in Frames("losing level", Linger)) yield return s;
         foreach (string s in DismissDialogue("losing level")) yield return s;
+        foreach (string s in Until("losing level", () => !AdInTheWay())) yield return s;
         Vector3 view = Camera.main!.transform.position;
         Vector2 behind = ScreenPoint(new Vector2(view.X - 9f, view.Y + 4f));
         Drag(Enumerable.Range(0, 12).Select(i => behind + new Vector2(i * 10f, 0f)).ToList());
@@ -108,6 +116,7 @@ internal sealed class WindowSession
         foreach (string s in Until(name, LevelReady)) yield return s;
         foreach (string s in Frames(name, Linger)) yield return s;
         foreach (string s in DismissDialogue(name)) yield return s;
+        foreach (string s in Until(name, () => !AdInTheWay())) yield return s;
         List<Vector2>? path = HintStroke.PathOfPlayedLevel();
         if (path == null)
         {
@@ -130,6 +139,7 @@ internal sealed class WindowSession
     /// <summary>The rating question may open as a level starts; the player answers "Later".</summary>
     private IEnumerable<string> DismissDialogue(string step)
     {
+        foreach (string s in Until(step, () => !AdInTheWay())) yield return s;
         if (Click("Later"))
             foreach (string s in Frames(step, Linger)) yield return s;
         // A level's first-time tips, one card after another, each read for a moment.
@@ -139,13 +149,15 @@ internal sealed class WindowSession
 
     private IEnumerable<string> Until(string step, Func<bool> done)
     {
-        for (int i = 0; i < StepLimit; i++)
+        long began = Stopwatch.GetTimestamp();
+        int frames = 0;
+        for (; frames < StepLimit || Stopwatch.GetElapsedTime(began) < StepPatience; frames++)
         {
             if (Failure != null) yield break;
             if (done()) yield break;
             yield return step;
         }
-        Failure = $"gave up waiting in \"{step}\" after {StepLimit} frames";
+        Failure = $"gave up waiting in \"{step}\" after {frames} frames and {Stopwatch.GetElapsedTime(began).TotalSeconds:0} s";
         Finished = true;
     }
 
@@ -162,12 +174,32 @@ internal sealed class WindowSession
     /// <summary>Presses and releases the first shown button of that name; false while there is none.</summary>
     private bool Click(string name, GameObject? under = null)
     {
+        if (AdInTheWay()) return false;
         Button? button = GameObject.FindObjectsOfType<Button>().FirstOrDefault(b => b.gameObject.name == name && b.gameObject.activeInHierarchy
             && (under == null || IsUnder(b.gameObject, under)));
         if (button == null) return false;
         Vector2 at = UiRect.Of(button.gameObject).GetScreenRect().center;
         _pointer.Enqueue(p => p.Press(at));
         _pointer.Enqueue(p => p.Release(at));
+        return true;
+    }
+
+    /// <summary>
+    /// A full-screen ad fills after a delay in real time, so on a slower machine it can be up when the player
+    /// means to click or draw: the player closes it with Esc first, as one would.
+    /// </summary>
+    private bool AdInTheWay()
+    {
+        if (GameObject.FindObjectOfType<HouseAdScreen>() == null)
+        {
+            _adCloseWait = 0;
+            return false;
+        }
+        if (_adCloseWait-- <= 0 && _pointer.Count == 0)
+        {
+            _pointer.Enqueue(p => p.AddKey(Key.Escape));
+            _adCloseWait = AdCloseFrames;
+        }
         return true;
     }
 
