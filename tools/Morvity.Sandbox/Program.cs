@@ -1,8 +1,6 @@
 using System.Globalization;
 using Morvity;
 using Morvity.Platform.Hosts;
-using Morvity.Platform.Storage;
-using Morvity.Progress;
 using Morvity.Sandbox;
 using Morvity.Scenes;
 
@@ -39,13 +37,7 @@ try
         StateFolder = Path.Combine(root, "state"),
     };
     var stepper = new FrameStepper(paused: !args.Contains("--running"));
-    var host = new WindowHost(options, engine =>
-    {
-        GameSetup.UseSettings(engine, level.Settings);
-        GameSetup.RegisterScenes(engine);
-        Prefs.SetInt(ProgressKeys.GameMode, level.Mode);
-        foreach ((string key, int value) in level.Keys) Prefs.SetInt(key, value);
-    }, AssetPaths.UiFont) { Observer = stepper };
+    var host = new WindowHost(options, level.Install, AssetPaths.UiFont) { Observer = stepper };
     Console.WriteLine($"sandbox: {level.Description}, mode {level.Mode}; Space runs and pauses, N steps one frame");
     return host.Run(LevelScene.BuildIndex);
 }

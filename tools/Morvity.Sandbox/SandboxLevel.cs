@@ -1,8 +1,10 @@
 using System.Globalization;
 using Morvity.Game.Level;
 using Morvity.Game.Level.Loading;
+using Morvity.Platform.Hosts;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
+using Morvity.Platform.Storage;
 using Morvity.Progress;
 using Morvity.Templates;
 using GameLevel = Morvity.Game.Level.Level;
@@ -44,6 +46,16 @@ internal sealed class SandboxLevel
     /// <summary>Progress keys stored before the level scene opens.</summary>
     public IReadOnlyList<(string key, int value)> Keys { get; }
 
+    /// <summary>The settings and the scenes on a new engine, with the mode and the keys stored, before the level scene loads.</summary>
+    public void Install(Engine engine)
+    {
+        GameSetup.UseSettings(engine, Settings);
+        GameSetup.RegisterScenes(engine);
+        Prefs.SetInt(ProgressKeys.GameMode, Mode);
+        foreach ((string key, int value) in Keys) Prefs.SetInt(key, value);
+    }
+
+    /// <summary>The level the command line names; the rig file or picture is read here.</summary>
     public static SandboxLevel FromArguments(string[] args)
     {
         GameSettingsData settings = GameSettingsFiles.Load(AssetPaths.Root, GameTemplates.Library);
