@@ -1,21 +1,23 @@
 #!/usr/bin/env python3
-"""Draws the main lists' difficulty curves as a small PNG, from difficulty.txt and the level settings.
+"""Draws every list's curve as a small PNG, from the level checker's gates report.
 
-    python3 tools/levelgen/curve_chart.py             # from the repository root; writes tools/levelgen/curves.png
+    dotnet run --project tools/Morvity.LevelCheck -c Release -- --gates-report /tmp/gates.json
+    python3 tools/levelgen/curve_chart.py /tmp/gates.json    # from the repository root; writes tools/levelgen/curves.png
 
-One panel a list, top to bottom game_level_1, game_level_2, game_levels: one column of pixels a level,
-its height the share of the checker's stroke family that lost (0 % at the panel's bottom, 100 % at its
-top), boss levels in red. It also prints each list's boss figures for the README.
+One panel a list, top to bottom the three main variants, the daily pool and the side modes: one column of
+pixels a level, its height the share of the checker's stroke family that won (0 % at the panel's bottom,
+100 % at its top), boss levels in red. A grey bar over each block of ten levels is its mean, and a green
+tick over a block the gate's threshold: the mean of the block before, which it may not rise above (the
+daily pool has no curve to keep). It also prints each list's block means.
 """
 import json
+import sys
 import os
 
-from ordering import BOSS_PERIOD, read_shares, stem
 from pictures import write_png
 
 HERE = os.path.dirname(os.path.abspath(__file__))
-SETTINGS = os.path.join(HERE, "..", "..", "assets", "settings", "GameLevelSettings.json")
-LISTS = ("game_level_1", "game_level_2", "game_levels")
+BOSS_PERIOD, BLOCK = 5, 10
 COLUMN, PANEL, MARGIN, GAP = 3, 100, 32, 12
 WHITE, GRID, AXIS = (255, 255, 255, 255), (225, 225, 225, 255), (90, 90, 90, 255)
 LEVEL, BOSS = (60, 110, 180, 255), (220, 50, 40, 255)
@@ -48,39 +50,39 @@ class Canvas:
             x += 8
 
 
-def difficulties(settings, shares, field):
-    return [1 - shares.get(stem(r["levelImage"]), 0.5) for r in settings[field]]
+LISTS = ("game_level_1", "game_level_2", "game_levels", "game_daily_levels", "save_Stick_Levels", "save_Car_Levels", "pass_Two_Cars_Levels")
+MEAN, LIMIT = (150, 150, 150, 255), (40, 160, 60, 255)
 
 
-def boss_figures(curve):
-    bosses = range(BOSS_PERIOD - 1, len(curve) - 1, BOSS_PERIOD)
-    boss = sum(curve[i] for i in bosses) / len(bosses)
-    after = sum(curve[i + 1] for i in bosses) / len(bosses)
-    before = sum(curve[i - 1] for i in bosses) / len(bosses)
-    dips = sum(1 for i in bosses if curve[i + 1] < curve[i])
-    return boss, before, after, dips, len(bosses)
-
-
-def draw(curves, path):
-    longest = max(len(c) for c in curves)
+def draw(panels, path):
+    longest = max(len(levels) for levels, _, _ in panels)
     width = MARGIN + longest * COLUMN + GAP
-    height = GAP + len(curves) * (PANEL + MARGIN)
+    height = GAP + len(panels) * (PANEL + MARGIN)
     canvas = Canvas(width, height)
-    for p, curve in enumerate(curves):
+    for p, (levels, blocks, bosses) in enumerate(panels):
         top = GAP + p * (PANEL + MARGIN)
         bottom = top + PANEL
         for share in (0, 25, 50, 75, 100):
             canvas.box(MARGIN, bottom - share, MARGIN + longest * COLUMN, bottom - share + 1, GRID)
         canvas.number(MARGIN - 4, top - 4, 100)
         canvas.number(MARGIN - 4, bottom - 6, 0)
-        for i, value in enumerate(curve):
+        for i, value in enumerate(levels):
             x = MARGIN + i * COLUMN
-            boss = (i + 1) % BOSS_PERIOD == 0
+            boss = bosses and (i + 1) % BOSS_PERIOD == 0
             h = max(1, round(value * PANEL))
             canvas.box(x, bottom - h, x + COLUMN - 1, bottom, BOSS if boss else LEVEL)
+        for b, mean in enumerate(blocks):
+            first = b * BLOCK
+            last = len(levels) if b == len(blocks) - 1 else first + BLOCK
+            x0, x1 = MARGIN + first * COLUMN, MARGIN + last * COLUMN - 1
+            canvas.box(x0, bottom - round(mean * PANEL), x1, bottom - round(mean * PANEL) + 1, MEAN)
+            if b > 0 and bosses is not None:
+                limit = bottom - round(blocks[b - 1] * PANEL)
+                for x in range(x0, x1, 4):
+                    canvas.box(x, limit - 1, x + 2, limit, LIMIT)
         canvas.box(MARGIN - 1, top, MARGIN, bottom + 1, AXIS)
         canvas.box(MARGIN - 1, bottom, MARGIN + longest * COLUMN, bottom + 1, AXIS)
-        for n in range(25, len(curve) + 1, 25):
+        for n in range(25, len(levels) + 1, 25):
             x = MARGIN + (n - 1) * COLUMN + 1
             canvas.box(x, bottom + 1, x + 1, bottom + 4, AXIS)
             canvas.number(x + 8, bottom + 6, n)
@@ -88,14 +90,15 @@ def draw(curves, path):
 
 
 def main():
-    settings = json.load(open(SETTINGS))
-    shares = read_shares(os.path.join(HERE, "difficulty.txt"))
-    curves = [difficulties(settings, shares, field) for field in LISTS]
-    draw(curves, os.path.join(HERE, "curves.png"))
-    for field, curve in zip(LISTS, curves):
-        boss, before, after, dips, count = boss_figures(curve)
-        print(f"`{field}` ({len(curve)} levels): bosses {boss:.0%} lost on average, the level before {before:.0%}, "
-              f"the level after {after:.0%}; a dip after {dips} of {count} bosses")
+    report = json.load(open(sys.argv[1]))
+    panels = []
+    for field in LISTS:
+        entry = report["lists"][field] if "lists" in report else report[field]
+        levels = [lv["familyShare"] for lv in entry["levels"]]
+        kind = entry["kind"]
+        panels.append((levels, entry["blockShares"], None if kind == "Daily" else kind == "Main"))
+        print(f"`{field}` ({len(levels)} levels): block means " + " ".join(f"{s:.0%}" for s in entry["blockShares"]))
+    draw(panels, os.path.join(HERE, "curves.png"))
 
 
 if __name__ == "__main__":

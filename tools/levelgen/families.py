@@ -44,7 +44,9 @@ def step(g, h, a, run, mode=MAIN):
     else:
         grid.put(0, g + 1, "car")
     edge = left(a) + 0.3
-    hint = [(edge - run, top(g) + 0.1), (edge, top(g + h) + 0.25), (edge + 0.9, top(g + h) + 0.25)]
+    # The ramp's foot lies ahead of the vehicle's front wheel, or tracing it would be blocked by the wheel.
+    foot = max(edge - run, centre(2 if mode == TWO else 0) + 3.6)
+    hint = [(foot, top(g) + 0.1), (edge, top(g + h) + 0.25), (edge + 0.9, top(g + h) + 0.25)]
     return level(f"step_{g}_{h}_{a}{'_two' if mode == TWO else ''}", grid, hint, mode)
 
 
