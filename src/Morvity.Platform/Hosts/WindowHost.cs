@@ -58,9 +58,11 @@ public sealed partial class WindowHost
         Task<(Engine, RaylibRenderBackend, WindowGeometry?)> making = Task.Factory.StartNew(
             () => (new Engine(_options, claim), new RaylibRenderBackend(_fontPath), ReadSavedGeometry()),
             CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        Task<Rendering.Color[][]>? icon = Icon == null ? null : Task.Run(() => PaintIcon(Icon));
         using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         OpenWindow();
+        if (icon != null) SetIcon(icon.GetAwaiter().GetResult());
         (Engine madeEngine, RaylibRenderBackend madeBackend, WindowGeometry? savedGeometry) = making.GetAwaiter().GetResult();
         using Engine engine = madeEngine;
         if (shaderCacheNote != null) engine.Log.Write(LogLevel.Warning, shaderCacheNote);

@@ -70,6 +70,14 @@ public static class CarClassicPictures
         return canvas.ToPicture(scale);
     }
 
+    /// <summary>The whole car, body and both wheels, in the car's space: the game's icon shows it.</summary>
+    internal static void PaintCar(Canvas canvas)
+    {
+        PaintBody(canvas);
+        PaintWheel(canvas, BackWheel);
+        PaintWheel(canvas, FrontWheel);
+    }
+
     /// <summary>The body's outline in the car's space; the chassis collider follows it.</summary>
     public static Vector2[] ChassisOutline() => new Vector2[]
     {

@@ -22,10 +22,16 @@ public static class FlagPictures
     {
         var canvas = new Canvas((int)(Width * PixelsPerUnit), (int)(Height * PixelsPerUnit));
         canvas.ViewRegion(Vector2.Zero, new Vector2(Width, Height));
+        PaintFlag(canvas);
+        return canvas.ToPicture(PixelsPerUnit);
+    }
+
+    /// <summary>The flag in its own space (0, 0) to (<see cref="Width"/>, <see cref="Height"/>): the game's icon shows it.</summary>
+    internal static void PaintFlag(Canvas canvas)
+    {
         PaintFoot(canvas);
         PaintPole(canvas);
         PaintCloth(canvas);
-        return canvas.ToPicture(PixelsPerUnit);
     }
 
     private static void PaintFoot(Canvas canvas)

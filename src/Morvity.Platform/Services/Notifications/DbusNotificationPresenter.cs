@@ -17,6 +17,7 @@ public sealed class DbusNotificationPresenter : INotificationPresenter, IDisposa
     private readonly string? _address;
     private readonly ConcurrentQueue<string> _reports = new();
     private Task<DBusConnection?>? _connecting;
+    private Task _sending = Task.CompletedTask;
     private bool _reportedMissingBus;
 
     /// <summary>The bus address defaults to the session bus of the environment; pass "" for none.</summary>
@@ -36,8 +37,11 @@ public sealed class DbusNotificationPresenter : INotificationPresenter, IDisposa
             return;
         }
         _connecting ??= ConnectAsync(_address);
-        _ = SendAsync(_connecting, title, text);
+        _sending = Task.WhenAll(_sending, SendAsync(_connecting, title, text));
     }
+
+    /// <summary>Waits for what was handed to the bus to be answered: a short-lived command must not end before.</summary>
+    public bool WaitForSent(TimeSpan timeout) => _sending.Wait(timeout);
 
     public IReadOnlyList<string> TakeReports()
     {

@@ -9,7 +9,8 @@ namespace Morvity.Platform.Services.Notifications;
 /// <summary>
 /// Local notifications on the desktop. Those due later are kept in a schedule file and shown when they
 /// fall due while the game runs; those that fell due while it was closed are dropped, not shown in a
-/// burst at start. <see cref="Tick"/> runs once a frame on the main thread.
+/// burst at start. <see cref="Tick"/> runs once a frame on the main thread. With system timers the
+/// reminders to come are handed to them after every change, so they show with the game closed too.
 /// </summary>
 public sealed class DesktopNotificationScheduler : ILocalNotificationScheduler
 {
@@ -29,15 +30,21 @@ public sealed class DesktopNotificationScheduler : ILocalNotificationScheduler
     private readonly string _file;
     private readonly INotificationPresenter _presenter;
     private readonly ILocalClock _clock;
+    private readonly IReminderTimers? _timers;
     private readonly List<(DateTime due, string title, string text)> _pending = new();
     private DateTime _nextCheck = DateTime.MinValue;
 
-    public DesktopNotificationScheduler(string dataFolder, INotificationPresenter presenter, ILocalClock clock)
+    /// <param name="timers">Wake the reminder command while the game is closed; none keeps them to the game's runs.</param>
+    /// <param name="lateBy">How late a reminder may still be shown: none for the game, whose closed time drops them.</param>
+    public DesktopNotificationScheduler(string dataFolder, INotificationPresenter presenter, ILocalClock clock,
+        IReminderTimers? timers = null, TimeSpan lateBy = default)
     {
         _file = Path.Combine(dataFolder, FileName);
         _presenter = presenter;
         _clock = clock;
-        Load();
+        _timers = timers;
+        Load(lateBy);
+        _timers?.Plan(_pending);
     }
 
     public IReadOnlyList<(DateTime due, string title, string text)> Pending => _pending;
@@ -62,11 +69,14 @@ public sealed class DesktopNotificationScheduler : ILocalNotificationScheduler
         }
         _pending.Add((Whole(_clock.Now + notification.delay), notification.title, notification.text));
         Save();
+        _timers?.Plan(_pending);
     }
 
     public void Tick()
     {
         foreach (string line in _presenter.TakeReports()) Debug.Log(line);
+        if (_timers != null)
+            foreach (string line in _timers.TakeReports()) Debug.Log(line);
         DateTime now = _clock.Now;
         if (now < _nextCheck) return;
         _nextCheck = now + CheckEvery;
@@ -74,10 +84,11 @@ public sealed class DesktopNotificationScheduler : ILocalNotificationScheduler
         if (due.Count == 0) return;
         _pending.RemoveAll(p => p.due <= now);
         Save();
+        _timers?.Plan(_pending);
         foreach ((_, string title, string text) in due) _presenter.Show(title, text);
     }
 
-    private void Load()
+    private void Load(TimeSpan lateBy)
     {
         switch (RegularFile.TryReadKept(_file, MaxFileBytes, out byte[] bytes, out string fault))
         {
@@ -104,7 +115,7 @@ public sealed class DesktopNotificationScheduler : ILocalNotificationScheduler
             return;
         }
         if (skipped > 0) Debug.LogWarning($"{skipped} reminder(s) in {_file} are not complete reminders and are dropped");
-        int missed = _pending.RemoveAll(p => p.due <= _clock.Now);
+        int missed = _pending.RemoveAll(p => p.due <= _clock.Now - lateBy);
         if (missed > 0) Debug.Log($"{missed} reminder(s) fell due while the game was closed; they are dropped, not shown late");
         int over = _pending.Count - MaxReminders;
         if (over > 0)
