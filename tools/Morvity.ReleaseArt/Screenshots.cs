@@ -17,7 +17,7 @@ public static class Screenshots
     {
         new("menu", 8, null),
         // Play, then the first level with its hint showing.
-        new("level", 6, (0.5, 0.62)),
+        new("level", 6, (0.5, 0.5)),
     };
 
     public static int Take(string game, string folder)
