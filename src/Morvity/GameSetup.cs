@@ -9,6 +9,7 @@ using Morvity.Platform.Services.Ads;
 using Morvity.Platform.Services.Ads.House;
 using Morvity.Platform.Services.Analytics;
 using Morvity.Platform.Services.Crashes;
+using Morvity.Platform.Services.Notifications;
 using Morvity.Platform.Services.RemoteConfig;
 using Morvity.Scenes;
 using Morvity.Templates;
@@ -44,21 +45,22 @@ public static class GameSetup
     /// <summary>The rest of the window's set-up, once the settings are read: the game, and crash reports for exceptions nothing caught.</summary>
     public static void FinishWindowInstall(Engine engine)
     {
-        InstallSettingsAndServices(engine, engine.Services.Get<StartupSettings>().Take(engine.Log));
+        InstallSettingsAndServices(engine, engine.Services.Get<StartupSettings>().Take(engine.Log), GameDesktopServices.ReminderTimersFor(engine));
         UnhandledExceptionWatch.Attach(engine.Services.Get<ICrashReporter>());
     }
 
-    private static void InstallSettingsAndServices(Engine engine, GameSettingsData settings)
+    private static void InstallSettingsAndServices(Engine engine, GameSettingsData settings, IReminderTimers? reminderTimers = null)
     {
         UseSettings(engine, settings);
         engine.Services.Set(LevelTipsFile.Load(AssetPaths.Root));
-        InstallLocalServices(engine);
+        InstallLocalServices(engine, reminderTimers);
         // The privacy policy is a document of the game's data, opened by file address.
         LinkOpener.AllowDocumentsIn(AssetPaths.Root);
     }
 
     /// <summary>The desktop backends of the outside services: they keep everything in the state folder.</summary>
-    public static void InstallLocalServices(Engine engine)
+    /// <param name="reminderTimers">System timers for the reminders, the window's game only: a test or tool never plans any.</param>
+    public static void InstallLocalServices(Engine engine, IReminderTimers? reminderTimers = null)
     {
         var analytics = new LocalAnalytics(engine.Device.StateFolder);
         engine.Services.Set<IAnalyticsService>(analytics);
@@ -72,7 +74,7 @@ public static class GameSetup
             Path.Combine(AssetPaths.Root, "settings", RemoteDefaultsFile),
             Path.Combine(engine.Device.DataFolder, RemoteCacheFile),
             RemoteFetchTimeout));
-        GameDesktopServices.Install(engine);
+        GameDesktopServices.Install(engine, reminderTimers);
     }
 
     /// <summary>The settings of this run, with the shop items the player unlocked in earlier runs unlocked again.</summary>

@@ -20,7 +20,8 @@ public sealed partial class WindowHost
     public const int DefaultHeight = 960;
     private const int MinimumWidth = 270;
     private const int MinimumHeight = 480;
-    private const string Title = "Morvity";
+    /// <summary>The window's title, which GLFW also makes its X11 class: the desktop entry's StartupWMClass names it.</summary>
+    public const string Title = "Morvity";
 
     /// <summary>The game's command-line switch for <see cref="QuitAfterFirstFrame"/>.</summary>
     public const string QuitAfterFirstFrameSwitch = "--quit-after-first-frame";

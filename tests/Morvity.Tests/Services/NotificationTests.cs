@@ -201,13 +201,4 @@ public class NotificationTests
             Directory.Delete(data, recursive: true);
         }
     }
-
-    private sealed class RecordingPresenter : INotificationPresenter
-    {
-        public List<(string title, string text)> Shown { get; } = new();
-
-        public void Show(string title, string text) => Shown.Add((title, text));
-
-        public IReadOnlyList<string> TakeReports() => Array.Empty<string>();
-    }
 }

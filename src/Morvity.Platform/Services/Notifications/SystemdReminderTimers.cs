@@ -144,7 +144,9 @@ public sealed class SystemdReminderTimers : IReminderTimers, IDisposable
             }
             if (started > 0 || stopped > 0) _reports.Enqueue($"reminder timers: {started} started, {stopped} removed, {wanted.Count} planned");
         }
-        catch (DBusErrorReplyException ex) when (ex.ErrorName is "org.freedesktop.DBus.Error.ServiceUnknown" or "org.freedesktop.DBus.Error.NameHasNoOwner")
+        // Buses without a user manager either know no such name or start a stand-in that fails at once.
+        catch (DBusErrorReplyException ex) when (ex.ErrorName is "org.freedesktop.DBus.Error.ServiceUnknown" or "org.freedesktop.DBus.Error.NameHasNoOwner"
+            || ex.ErrorName.StartsWith("org.freedesktop.DBus.Error.Spawn.", StringComparison.Ordinal))
         {
             NoUserManager("no service manager on the session bus");
         }
@@ -234,7 +236,7 @@ public sealed class SystemdReminderTimers : IReminderTimers, IDisposable
         StringProperty(ref writer, "Description", "Morvity reminder");
         writer.WriteStructureStart();
         writer.WriteString("ExecStart");
-        writer.WriteSignature("a(sbas)");
+        writer.WriteSignature("a(sasb)");
         ArrayStart exec = writer.WriteArrayStart(DBusType.Struct);
         writer.WriteStructureStart();
         writer.WriteString(_command[0]);
