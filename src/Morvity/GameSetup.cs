@@ -90,5 +90,6 @@ public static class GameSetup
         engine.Scenes.Register(SplashScene.Layout);
         engine.Scenes.Register(MenuScene.Layout);
         engine.Scenes.Register(LevelScene.Layout);
+        engine.Scenes.Register(Scenes.Editor.EditorScene.Layout);
     }
 }

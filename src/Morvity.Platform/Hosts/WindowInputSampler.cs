@@ -62,7 +62,9 @@ internal sealed class WindowInputSampler : IDisposable
             if (Stopwatch.GetElapsedTime(_lastRawEvent) > RawEventsLead) SetButton(polledDown);
         }
         _pointer.AddWheel(RL.GetMouseWheelMove());
+        _pointer.SecondaryDown = RL.IsMouseButtonDown(MouseButton.Right);
         SampleKeys();
+        SampleDrops();
     }
 
     public void Dispose() => _rawButtons?.Dispose();
@@ -88,6 +90,7 @@ internal sealed class WindowInputSampler : IDisposable
     private void SampleKeys()
     {
         bool alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        bool control = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
         for (int code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
         {
             var pressed = (KeyboardKey)code;
@@ -98,8 +101,20 @@ internal sealed class WindowInputSampler : IDisposable
                 _fullscreenAsked = true;
                 continue;
             }
+            if (control && pressed is KeyboardKey.Z or KeyboardKey.Y)
+            {
+                _pointer.AddKey(pressed == KeyboardKey.Z ? Key.Undo : Key.Redo);
+                continue;
+            }
             foreach ((KeyboardKey from, Key to) in GameKeys)
                 if (from == pressed) _pointer.AddKey(to);
         }
+    }
+
+    /// <summary>Files dropped on the window: their paths are handed on (the binding copies raylib's list and frees it).</summary>
+    private void SampleDrops()
+    {
+        if (!RL.IsFileDropped()) return;
+        foreach (string path in RL.GetDroppedFiles()) _pointer.AddDroppedFile(path);
     }
 }

@@ -25,4 +25,10 @@ public static class Input
     public static float mouseScrollDelta => Pointer.WheelDelta;
 
     public static bool GetKeyDown(Key key) => Pointer.KeyPressed(key);
+
+    /// <summary>Button 1 is the second button, the right mouse button.</summary>
+    public static bool GetSecondaryButton() => Pointer.SecondaryDown;
+
+    /// <summary>Files dropped on the window since the last frame, by path.</summary>
+    public static IReadOnlyList<string> droppedFiles => Pointer.DroppedFiles;
 }

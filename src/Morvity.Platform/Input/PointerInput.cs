@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Morvity.Platform.Input;
 
-/// <summary>Keys the game reacts to; the host maps its keyboard onto them.</summary>
-public enum Key { Escape, Enter, Space, R, H, N }
+/// <summary>Keys the game reacts to; the host maps its keyboard onto them (Undo is Ctrl+Z, Redo Ctrl+Y).</summary>
+public enum Key { Escape, Enter, Space, R, H, N, Undo, Redo }
 
 /// <summary>
 /// The pointer and keys as of this frame. Between frames the host queues what happened (presses, moves,
@@ -17,6 +17,8 @@ public sealed class PointerInput
     private readonly List<PointerEvent> _queued = new();
     private readonly HashSet<Key> _keysQueued = new();
     private readonly HashSet<Key> _keysPressed = new();
+    private readonly List<string> _dropsQueued = new();
+    private readonly List<string> _drops = new();
     private float _wheelQueued;
     private bool _downWhenQueued;
     private Vector2 _positionWhenQueued;
@@ -40,6 +42,14 @@ public sealed class PointerInput
     public bool PressTakenByInterface { get; private set; }
 
     public float WheelDelta { get; private set; }
+
+    /// <summary>Whether the second button (the right mouse button) is held, as the host last saw it.</summary>
+    public bool SecondaryDown { get; set; }
+
+    /// <summary>The paths of files dropped on the window since the last frame.</summary>
+    public IReadOnlyList<string> DroppedFiles => _drops;
+
+    public void AddDroppedFile(string path) => _dropsQueued.Add(path);
 
     /// <summary>Events queued for the frames to come.</summary>
     public int QueuedEvents => _queued.Count;
@@ -93,6 +103,9 @@ public sealed class PointerInput
         _keysPressed.Clear();
         _keysPressed.UnionWith(_keysQueued);
         _keysQueued.Clear();
+        _drops.Clear();
+        _drops.AddRange(_dropsQueued);
+        _dropsQueued.Clear();
     }
 
     private void Enqueue(PointerEvent e)

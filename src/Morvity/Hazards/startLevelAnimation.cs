@@ -26,6 +26,7 @@ public sealed class startLevelAnimation : Component
 
     public void finishStartAnime()
     {
+        if (LevelGenerator.instance?.CurrentLevel?.playerMade == true) return;
         if (Prefs.GetInt(ProgressKeys.CurrentLevel, 1) <= LastLevelWithHint) TurnOnHint();
     }
 

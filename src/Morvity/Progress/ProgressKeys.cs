@@ -146,5 +146,11 @@ public static class ProgressKeys
     public static string BestDailyStars(int month, int day, int position) =>
         $"Stars_{Number((int)Progress.GameMode.Daily)}_{Number(month)}_{Number(day)}_{Number(position)}";
 
+    /// <summary>
+    /// int, the best stars of one of the player's own levels, by the name of its file in the levels folder
+    /// without ".png": "Stars_Mine_bridge" is the level kept as "levels/bridge.png".
+    /// </summary>
+    public static string BestStarsOfMyLevel(string fileStem) => $"Stars_Mine_{fileStem}";
+
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

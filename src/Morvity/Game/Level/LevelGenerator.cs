@@ -112,6 +112,7 @@ public sealed class LevelGenerator : Component
 
     public void winlevelUpdateValues()
     {
+        if (currentLevel?.playerMade == true) return;
         var mode = (GameMode)Prefs.GetInt(ProgressKeys.GameMode, 0);
         if (mode == GameMode.Daily)
         {
@@ -138,6 +139,11 @@ public sealed class LevelGenerator : Component
         Screen.orientation = ScreenOrientation.Portrait;
         var mode = (GameMode)Prefs.GetInt(ProgressKeys.GameMode, 0);
         StoredChoices.KeepInRange(mode, gameLevelSettings, m__gameSettings);
+        if (MyLevels.MyLevelRun.Current is { } own)
+        {
+            BuildPlayerLevel(own.Level);
+            return;
+        }
         string levelKey = mode switch
         {
             GameMode.SaveStick => ProgressKeys.CurrentLevelSaveStick,
@@ -170,6 +176,16 @@ public sealed class LevelGenerator : Component
         }
         setupUiText(currentLevelIndex);
         currentLevelIndex++;
+        generateLevelEnvironment();
+    }
+
+    /// <summary>A player's level plays outside every list: its name is the caption and no list key is read.</summary>
+    private void BuildPlayerLevel(Level level)
+    {
+        currentLevel = level;
+        currentLevelIndex = 1;
+        if (levletextmainview != null) levletextmainview.text = level.level_name;
+        if (leveltext_winPanel != null) leveltext_winPanel.text = level.level_name;
         generateLevelEnvironment();
     }
 

@@ -29,6 +29,9 @@ public sealed class Level
     public bool setDefualtPrefabs = true;
     public List<LevelPrefabs> prefabs = new();
     public Template? hint;
+
+    /// <summary>A level a player made: it plays outside every list, so no intro hint, boss notice or list progress.</summary>
+    public bool playerMade;
 }
 
 /// <summary>A shop item: a vehicle, a background or a line style.</summary>

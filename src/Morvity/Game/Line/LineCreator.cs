@@ -123,10 +123,17 @@ public sealed partial class LineCreator : Component
     /// <summary>The length of the line that started the vehicles; 0 until one did.</summary>
     public float InkUsed { get; private set; }
 
+    /// <summary>The points of the line that started the vehicles, in the world; empty until one did.</summary>
+    public IReadOnlyList<Vector2> StrokeUsed { get; private set; } = Array.Empty<Vector2>();
+
     /// <summary>Makes the finished line solid, stops drawing in this level and starts the vehicles.</summary>
     public void UpdateLineStatus()
     {
-        if (activeLine != null) InkUsed = activeLine.Length;
+        if (activeLine != null)
+        {
+            InkUsed = activeLine.Length;
+            StrokeUsed = activeLine.Points.ToList();
+        }
         activeLine?.SetRigidBodyType(RigidbodyType2D.Dynamic);
         gameObject.SetActive(false);
         CarControler.instance?.moveTheCar(true);

@@ -50,6 +50,9 @@ public sealed class MLine : Component
     /// <summary>Accepted stroke points so far.</summary>
     public int PointCount => mpoints?.Count ?? 0;
 
+    /// <summary>The accepted points, in the line's space (the world's: the line sits at the origin).</summary>
+    public IReadOnlyList<Vector2> Points => mpoints ?? (IReadOnlyList<Vector2>)Array.Empty<Vector2>();
+
     /// <summary>The ink the stroke used: its length in world units along its points.</summary>
     public float Length => mpoints == null ? 0f : PathLength(mpoints);
 

@@ -15,6 +15,7 @@ public sealed partial class Game_scneManager
     public void loadNextLevel()
     {
         AdController.instance?.hideNativeBannerAd();
+        if (LeftOwnLevel()) return;
         MoveLevelKeysOn();
         var mode = (GameMode)Prefs.GetInt(ProgressKeys.GameMode, 0);
         switch (mode)
@@ -76,6 +77,7 @@ public sealed partial class Game_scneManager
     /// <summary>Skipping past the last level of a list opens the menu, like the next-level step does.</summary>
     public void SkipcurrentLevel()
     {
+        if (LeftOwnLevel()) return;
         var mode = (GameMode)Prefs.GetInt(ProgressKeys.GameMode, 0);
         if (IsLastOfItsList(mode))
         {
@@ -91,7 +93,7 @@ public sealed partial class Game_scneManager
     public void SpawnHint()
     {
         hintObject?.SetActive(true);
-        GameLevel? level = HintLevelFromStoredKeys();
+        GameLevel? level = OwnLevel?.Level ?? HintLevelFromStoredKeys();
         if (level?.hint != null && hintObject != null)
             GameObject.Instantiate(level.hint, hintObject.transform.position, 0f, hintObject.transform);
         InAppPurchaseManager.rewardIndex = 0;
@@ -142,6 +144,14 @@ public sealed partial class Game_scneManager
         GameMode.SaveStick or GameMode.SaveCar or GameMode.TwoCars => Prefs.GetInt(SideModeLevelKey(mode), 1) >= SideModeLevels(mode).Count,
         _ => false,
     };
+
+    /// <summary>A player's level goes back to the editor scene from every way out; false for a level of a list.</summary>
+    private static bool LeftOwnLevel()
+    {
+        if (OwnLevel is not { } own) return false;
+        own.Leave();
+        return true;
+    }
 
     private static void OpenMenu(GameMode mode)
     {

@@ -27,6 +27,7 @@ public sealed partial class Game_scneManager
     /// </summary>
     public void LeaveForMenu()
     {
+        if (LeftOwnLevel()) return;
         if (win_panel is { activeInHierarchy: true } && !levelKeysMovedOn) MoveLevelKeysOn();
         AdController.instance?.hideNativeBannerAd();
         SceneManager.LoadScene(MenuScene);

@@ -78,6 +78,7 @@ public sealed partial class Game_scneManager
     /// <summary>Home from the pause panel or the play row: the level keys stay as they are.</summary>
     public void ClickonHomeBtn()
     {
+        if (LeftOwnLevel()) return;
         if (MenuListOfMode() is not { } gameOpen) return;
         AdController.instance?.hideNativeBannerAd();
         SceneManager.LoadScene(MenuScene);
@@ -87,6 +88,7 @@ public sealed partial class Game_scneManager
     /// <summary>Home from the win panel: the won level counts as passed.</summary>
     public void ClickonHomeBtn1()
     {
+        if (LeftOwnLevel()) return;
         if (MenuListOfMode() is not { } gameOpen) return;
         AdController.instance?.hideNativeBannerAd();
         MoveLevelKeysOn();
@@ -97,6 +99,7 @@ public sealed partial class Game_scneManager
     /// <summary>The menu opens on the shop.</summary>
     public void ClickonStoreBtn()
     {
+        if (LeftOwnLevel()) return;
         AdController.instance?.hideNativeBannerAd();
         SceneManager.LoadScene(MenuScene);
         Prefs.SetInt(ProgressKeys.StoreOpen, 1);

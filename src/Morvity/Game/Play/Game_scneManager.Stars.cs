@@ -1,6 +1,8 @@
 using Morvity.Game.Level;
 using Morvity.Game.Line;
+using System.Numerics;
 using Morvity.Menus;
+using Morvity.MyLevels;
 using Morvity.Platform.Diagnostics;
 using Morvity.Progress;
 
@@ -13,6 +15,9 @@ namespace Morvity.Game.Play;
 /// </summary>
 public sealed partial class Game_scneManager
 {
+    /// <summary>The player's level being played; null for a level of a list.</summary>
+    private static MyLevelRun? OwnLevel => MyLevelRun.Current;
+
     /// <summary>The win panel's stars.</summary>
     public StarRow? winStars;
 
@@ -35,7 +40,9 @@ public sealed partial class Game_scneManager
         float ink = LineCreator.instance?.InkUsed ?? 0f;
         EarnedStars = LevelStars.ForWin(ink, par, HintBought);
         bool takenByHint = LevelStars.ForWin(ink, par, hintBought: false) > EarnedStars;
-        if (LevelStars.KeyOfPlayedLevel() is { } key) LevelStars.KeepBest(key, EarnedStars);
+        if ((OwnLevel != null ? OwnLevel.StarsKey : LevelStars.KeyOfPlayedLevel()) is { } key) LevelStars.KeepBest(key, EarnedStars);
+        Vector3 origin = hintObject?.transform.position ?? Vector3.Zero;
+        OwnLevel?.Won(LineCreator.instance?.StrokeUsed ?? Array.Empty<Vector2>(), new Vector2(origin.X, origin.Y));
         winStars?.Show(EarnedStars, takenByHint);
         string measured = par is > 0f ? FormattableString.Invariant($"ink {ink:0.0} against a par of {par:0.0}") : "no par to measure against";
         Debug.Log($"Stars: {EarnedStars} ({measured}{(HintBought ? ", hint bought" : "")})");

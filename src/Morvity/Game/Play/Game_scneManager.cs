@@ -62,7 +62,7 @@ public sealed partial class Game_scneManager : Component
         checkSoundStatus();
         onLevelStart();
         onLevelFiveReached();
-        if (Prefs.GetInt(ProgressKeys.GameMode, 0) == (int)GameMode.MainLevels) CheckforBossLvl();
+        if (Prefs.GetInt(ProgressKeys.GameMode, 0) == (int)GameMode.MainLevels && OwnLevel == null) CheckforBossLvl();
         IQ = GetComponent<Experience>();
         ShowRateUsPopup();
         AdController.instance?.ShowAdaptiveBannerAd();
@@ -117,14 +117,15 @@ public sealed partial class Game_scneManager : Component
     public void playerWinLevel()
     {
         AdController.instance?.HideAdaptiveBannerAd();
-        EarnCoins();
+        // A player's level pays no coins or IQ: anyone could make one that is won in a second.
+        if (OwnLevel == null) EarnCoins();
         int ends = NextLevelEndCount();
         // The timer runs on after the level ends; its countdown does not show behind the panel.
         CallTimeCounter(false);
         ActivateLevelWinImage(true);
         AdController.instance?.showNativeBannerAd();
         Prefs.SetInt(ProgressKeys.PlayerWinTimes, ends);
-        SetIQ(10);
+        if (OwnLevel == null) SetIQ(10);
         AwardStars();
         win_panel?.SetActive(true);
         AdvanceCounter(ProgressKeys.PlayerRateTimes, generalGameSettings.showRateUsAfter_Levels, InAppPurchaseManager.my_RequestFor_NativeRateUs);

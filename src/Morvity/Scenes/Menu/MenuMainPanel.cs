@@ -27,6 +27,7 @@ internal static class MenuMainPanel
         GameObject panel = UiNodes.Fill(canvas, "MainPanel");
         Title(panel);
         StarCount(panel);
+        CreateButton(panel);
         FaceButton(panel, faces);
         Dock(panel);
 
@@ -57,6 +58,14 @@ internal static class MenuMainPanel
             new Vector2(1000f, BottomRow - ModeRow + 320f));
         dock.raycastTarget = false;
         dock.shadow = UiShadow.Button;
+    }
+
+    /// <summary>Create opens My levels and the level editor, in a pill at the other top corner.</summary>
+    private static void CreateButton(GameObject panel)
+    {
+        Button create = UiNodes.TextButton(panel, "Create", "Create", null, UiStyle.Purple, UiAnchor.TopLeft, new Vector2(40f, 40f),
+            new Vector2(250f, 90f), () => SceneManager.LoadScene(Editor.EditorScene.BuildIndex));
+        if (create.transform.Find("Label")?.gameObject.GetComponent<Text>() is { } label) label.fontSize = 48f;
     }
 
     /// <summary>Every star earned, in a pill at the top corner.</summary>

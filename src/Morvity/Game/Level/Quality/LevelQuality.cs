@@ -16,13 +16,17 @@ public static class LevelQuality
     /// <summary>With no line, nothing may end the level or hit its vehicle this soon.</summary>
     public const float ThinkSeconds = 3.0f;
 
-    /// <summary>Measures the plan's unit; each play keeps its progress files in a folder of its own under <paramref name="scratch"/>.</summary>
-    public static LevelMeasure Measure(GameSettingsData settings, QualityPlan plan, int unit, string scratch)
+    /// <summary>
+    /// Measures the plan's unit; each play keeps its progress files in a folder of its own under <paramref name="scratch"/>.
+    /// A cancel stops it before its next play with <see cref="OperationCanceledException"/>.
+    /// </summary>
+    public static LevelMeasure Measure(GameSettingsData settings, QualityPlan plan, int unit, string scratch, CancellationToken cancel = default)
     {
         QualityUnit level = plan.Units[unit];
         int plays = 0;
         TrialOutcome Play(Func<IReadOnlyList<Vector2>?>? stroke, StrokePace pace)
         {
+            cancel.ThrowIfCancellationRequested();
             string folder = Path.Combine(scratch, $"{unit}-{plays++}");
             try
             {
