@@ -83,5 +83,51 @@ internal sealed class EditorRig : IDisposable
 
     public string Row(int y) => string.Concat(Enumerable.Range(0, LevelDraft.Columns).Select(x => Editor.Draft[x, y] < 0 ? '.' : '#'));
 
-    public void Dispose() => Test.Dispose();
+    /// <summary>Runs frames until the condition holds, giving a worker's proof real time; false after the seconds.</summary>
+    public bool WaitFor(Func<bool> condition, float seconds = 60f)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed.TotalSeconds > seconds) return false;
+            Host.RunFrame();
+            Thread.Sleep(2);
+        }
+        return true;
+    }
+
+    /// <summary>A simple level: ground across row 1, the vehicle at column 3 and the flag at column 8.</summary>
+    public void PaintFlatRoad()
+    {
+        PaintRow(Entry(PrefabsLevel.ground), 1, 0, 9);
+        PaintRow(Entry(PrefabsLevel.car), 2, 3, 3);
+        PaintRow(Entry(PrefabsLevel.winFlag), 2, 8, 8);
+    }
+
+    /// <summary>Presses Test, then in the level scene draws a short line behind the vehicle, which falls and starts it.</summary>
+    public bool TestAndWinWithALineBehind()
+    {
+        Tap("EditorPanel/Test");
+        Host.RunFrames(12);
+        Vector2 origin = new(Morvity.Scenes.LevelScene.StartingPoint.X, Morvity.Scenes.LevelScene.StartingPoint.Y);
+        var stroke = new List<Vector2> { origin + new Vector2(0f, 14f), origin + new Vector2(4f, 14f) };
+        HintStroke.Draw(Host, stroke);
+        return Host.RunUntil(() => Morvity.Game.Play.Game_scneManager.instance?.win_panel is { activeSelf: true }, 1200);
+    }
+
+    /// <summary>Lets any proof on the worker stop before the next test plays a level: the level's controllers are one per process.</summary>
+    public void StopProofs()
+    {
+        Host.Engine.MakeCurrent();
+        if (GameObject.FindObjectOfType<ProofWork>() is not { } work) return;
+        work.Forget();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (work.Running && clock.Elapsed.TotalSeconds < 60) Thread.Sleep(5);
+    }
+
+    public void Dispose()
+    {
+        StopProofs();
+        Test.Dispose();
+    }
 }

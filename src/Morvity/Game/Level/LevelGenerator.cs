@@ -184,6 +184,7 @@ public sealed class LevelGenerator : Component
     {
         currentLevel = level;
         currentLevelIndex = 1;
+        prefabsBasedOnColor = gameLevelSettings.prefabs_based_onColor;
         if (levletextmainview != null) levletextmainview.text = level.level_name;
         if (leveltext_winPanel != null) leveltext_winPanel.text = level.level_name;
         generateLevelEnvironment();

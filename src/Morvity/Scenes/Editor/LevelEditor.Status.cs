@@ -13,7 +13,8 @@ public sealed partial class LevelEditor
         if (modeLabel != null) modeLabel.text = PlayerLevel.ModeName(Draft.Mode);
         if (undoButton != null) undoButton.interactable = !ReadOnly && Draft.CanUndo;
         if (redoButton != null) redoButton.interactable = !ReadOnly && Draft.CanRedo;
-        if (saveButton != null) saveButton.interactable = SaveRefusal() == null;
+        // Save stays pressable before a win: the press says what is missing.
+        if (saveButton != null) saveButton.image.color = SaveRefusal() == null ? UiStyle.Gold : UiStyle.Gold.WithAlpha(0.55f);
         if (saveButton?.transform.Find("Label")?.gameObject.GetComponent<Text>() is { } label) label.text = ReadOnly ? "Save as copy" : "Save";
         if (status != null) status.text = StatusLines();
     }
