@@ -14,7 +14,7 @@ namespace Morvity.Platform.Effects;
 public sealed class CameraShaker : Component
 {
     /// <summary>The shared shaker: the latest one enabled, until it goes.</summary>
-    public static CameraShaker? Instance;
+    public static CameraShaker? Instance => SingleInstance.Of<CameraShaker>();
 
     private readonly List<CameraShakeInstance> _shakes = new();
     private Vector3 _applied;
@@ -35,7 +35,7 @@ public sealed class CameraShaker : Component
         return shake;
     }
 
-    protected override void OnEnable() => Instance = this;
+    protected override void OnEnable() => SingleInstance.Hold(this);
 
     protected override void LateUpdate()
     {
@@ -53,7 +53,7 @@ public sealed class CameraShaker : Component
     protected override void OnDisable()
     {
         Restore();
-        if (Instance == this) Instance = null;
+        SingleInstance.Release(this);
     }
 
     private IEnumerator RestoreAfterDrawing()

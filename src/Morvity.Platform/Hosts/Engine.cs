@@ -74,6 +74,9 @@ public sealed class Engine : IDisposable
 
     public static bool IsRunning => _current != null;
 
+    /// <summary>The engine running on this thread, or null.</summary>
+    internal static Engine? Running => _current;
+
     public EngineOptions Options { get; }
 
     /// <summary>Said once on screen when progress cannot reach the disk.</summary>

@@ -45,6 +45,9 @@ public sealed class SceneWorld
     /// <summary>Holds the objects kept across scene loads.</summary>
     public Scene PersistentScene { get; }
 
+    /// <summary>This world's single-instance controllers, one of each kind.</summary>
+    internal SingleSlots Singles { get; } = new();
+
     /// <summary>Tests want a failing component to fail the test; the window logs it and plays on.</summary>
     public bool RethrowCallbackExceptions { get; set; }
 

@@ -1,33 +1,67 @@
+using Morvity.Platform.Hosts;
+
 namespace Morvity.Platform.Scenes;
 
 /// <summary>
-/// The rule of the game's controllers: the first live one of its kind takes the static slot; a later
-/// one destroys its own object, and the first stays.
+/// The game's controllers, one live one of each kind per running engine: each engine keeps its own
+/// slots, so two engines in one process (the warm-up beside the game, tests side by side) never see
+/// each other's controllers. A controller's static <c>instance</c> reads <see cref="Of{T}"/>.
 /// </summary>
 public static class SingleInstance
 {
-    /// <summary>True when the candidate holds the slot; false when it found it taken and removed itself.</summary>
-    public static bool Claim<T>(ref T? slot, T candidate) where T : Component
+    /// <summary>The holder of the slot in the engine running on this thread; null when none holds it or no engine runs here.</summary>
+    public static T? Of<T>() where T : Component => Engine.Running?.World.Singles.Find<T>();
+
+    /// <summary>
+    /// The first live one of its kind takes the slot; a later one destroys its own object, and the first
+    /// stays. True when the candidate holds the slot.
+    /// </summary>
+    public static bool Claim<T>(T candidate) where T : Component
     {
-        if (slot != null && slot != candidate && !slot.isDestroyed)
+        SingleSlots slots = candidate.gameObject.World.Singles;
+        T? holder = slots.Find<T>();
+        if (holder != null && holder != candidate && !holder.isDestroyed)
         {
             GameObject.Destroy(candidate.gameObject);
             return false;
         }
-        slot = candidate;
+        slots.Put(candidate);
         return true;
     }
 
-    /// <summary>
-    /// The slot's holder when it lives in the engine running on this thread, else null: a second engine on a
-    /// worker thread (the warm-up) must not reach into the game's long-lived services.
-    /// </summary>
-    public static T? OnRunningEngine<T>(T? slot) where T : Component =>
-        slot != null && Hosts.Engine.IsRunning && slot.gameObject.World == Hosts.Engine.Current.World ? slot : null;
+    /// <summary>The newest one of its kind takes the slot, whoever held it.</summary>
+    public static void Hold<T>(T holder) where T : Component => holder.gameObject.World.Singles.Put(holder);
 
     /// <summary>Empties the slot when the component leaving is the one holding it.</summary>
-    public static void Release<T>(ref T? slot, T leaving) where T : Component
+    public static void Release<T>(T leaving) where T : Component
     {
-        if (slot == leaving) slot = null;
+        SingleSlots slots = leaving.gameObject.World.Singles;
+        if (slots.Find<T>() == leaving) slots.Put<T>(null);
+    }
+}
+
+/// <summary>One world's slots, one per kind of controller, found by a number each kind is given once.</summary>
+internal sealed class SingleSlots
+{
+    private static int _kinds;
+
+    private Component?[] _slots = new Component?[32];
+
+    public T? Find<T>() where T : Component
+    {
+        int kind = Kind<T>.Number;
+        return kind < _slots.Length ? (T?)_slots[kind] : null;
+    }
+
+    public void Put<T>(T? holder) where T : Component
+    {
+        int kind = Kind<T>.Number;
+        if (kind >= _slots.Length) Array.Resize(ref _slots, Math.Max(kind + 1, _slots.Length * 2));
+        _slots[kind] = holder;
+    }
+
+    private static class Kind<T>
+    {
+        public static readonly int Number = Interlocked.Increment(ref _kinds) - 1;
     }
 }

@@ -1,3 +1,4 @@
+using Morvity.Platform.Hosts;
 using Morvity.Platform.Storage;
 using Morvity.Progress;
 
@@ -21,16 +22,27 @@ public static class AdConstants
         OnRewardedInterstitial = 9,
     }
 
-    public static States currentState = States.OnGameOver;
+    public static States currentState { get => Run.currentState; set => Run.currentState = value; }
 
     /// <summary>The rewarded ad now on screen has granted its reward.</summary>
-    public static bool sawRewarded;
+    public static bool sawRewarded { get => Run.sawRewarded; set => Run.sawRewarded = value; }
 
     /// <summary>A full-screen ad has just been on screen: the next return to the foreground shows no app-open ad.</summary>
-    public static bool IsAdWasShowing;
+    public static bool IsAdWasShowing { get => Run.IsAdWasShowing; set => Run.IsAdWasShowing = value; }
 
     /// <summary>Only reported; nothing sets it.</summary>
-    public static bool isLowEndDevice;
+    public static bool isLowEndDevice { get => Run.isLowEndDevice; set => Run.isLowEndDevice = value; }
+
+    /// <summary>The state of the running engine's game.</summary>
+    private static RunState Run => Engine.Current.Services.GetOrAdd<RunState>();
+
+    private sealed class RunState
+    {
+        public States currentState = States.OnGameOver;
+        public bool sawRewarded;
+        public bool IsAdWasShowing;
+        public bool isLowEndDevice;
+    }
 
     /// <summary>Rich-text mark-up for log lines.</summary>
     public static string Colorize(string text, string color, bool bold) =>

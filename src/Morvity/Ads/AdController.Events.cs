@@ -1,3 +1,4 @@
+using Morvity.Platform.Hosts;
 using Morvity.Platform.Services.RemoteConfig;
 
 namespace Morvity.Ads;
@@ -25,57 +26,177 @@ public sealed partial class AdController
     public delegate void rewardedInterstitialAdShowingFailed();
     public delegate void FirebaseRemoteConfig(Dictionary<string, RemoteValue> values);
 
-    public static event bannerLoadingSuccessful? bannerLoadingSuccessfulMethod;
-    public static event bannerLoadingFailed? bannerLoadingFailedMethod;
-    public static event adaptiveBannerLoadingSuccessful? adaptiveBannerLoadingSuccessfulMethod;
-    public static event adaptiveBannerLoadingFailed? adaptiveBannerLoadingFailedMethod;
-    public static event nativeBannerShow? nativeBannerShowMethod;
-    public static event nativeBannerLoadingFailed? nativeBannerLoadingFailedMethod;
-    public static event rewardedVideoWatched? gaveRewardMethod;
-    public static event cancelRewardedAd? cancelRewardedAdMethod;
-    public static event NoRewardedAd? noRewardedVideoMethod;
-    public static event reviewDialog? reviewDialogMethod;
-    public static event rewardedAdLoad? rewardedAdLoadMethod;
-    public static event rewardedAdLoadFailed? rewardedAdLoadFailedMethod;
-    public static event rewardedAdShowing? rewardedAdShowingMethod;
-    public static event rewardedAdShowingFailed? rewardedAdShowingFailedMethod;
-    public static event rewardedInterstitialAdLoad? rewardedInterstitialAdLoadMethod;
-    public static event rewardedInterstitialAdLoadFailed? rewardedInterstitialAdLoadFailedMethod;
-    public static event rewardedInterstitialAdShowing? rewardedInterstitialAdShowingMethod;
-    public static event rewardedInterstitialAdShowingFailed? rewardedInterstitialAdShowingFailedMethod;
-    public static event FirebaseRemoteConfig? onFirebaseRemoteConfigSuccess;
+    /// <summary>Who listens, on this engine: a controller's events never reach another engine's game.</summary>
+    private static EventListeners Listeners => Engine.Current.Services.GetOrAdd<EventListeners>();
 
-    private static void BannerAdLoadingSuccessful() => bannerLoadingSuccessfulMethod?.Invoke();
+    private sealed class EventListeners
+    {
+        public bannerLoadingSuccessful? bannerLoadingSuccessfulMethod;
+        public bannerLoadingFailed? bannerLoadingFailedMethod;
+        public adaptiveBannerLoadingSuccessful? adaptiveBannerLoadingSuccessfulMethod;
+        public adaptiveBannerLoadingFailed? adaptiveBannerLoadingFailedMethod;
+        public nativeBannerShow? nativeBannerShowMethod;
+        public nativeBannerLoadingFailed? nativeBannerLoadingFailedMethod;
+        public rewardedVideoWatched? gaveRewardMethod;
+        public cancelRewardedAd? cancelRewardedAdMethod;
+        public NoRewardedAd? noRewardedVideoMethod;
+        public reviewDialog? reviewDialogMethod;
+        public rewardedAdLoad? rewardedAdLoadMethod;
+        public rewardedAdLoadFailed? rewardedAdLoadFailedMethod;
+        public rewardedAdShowing? rewardedAdShowingMethod;
+        public rewardedAdShowingFailed? rewardedAdShowingFailedMethod;
+        public rewardedInterstitialAdLoad? rewardedInterstitialAdLoadMethod;
+        public rewardedInterstitialAdLoadFailed? rewardedInterstitialAdLoadFailedMethod;
+        public rewardedInterstitialAdShowing? rewardedInterstitialAdShowingMethod;
+        public rewardedInterstitialAdShowingFailed? rewardedInterstitialAdShowingFailedMethod;
+        public FirebaseRemoteConfig? onFirebaseRemoteConfigSuccess;
+    }
 
-    private static void BannerLoadingFailed() => bannerLoadingFailedMethod?.Invoke();
+    public static event bannerLoadingSuccessful? bannerLoadingSuccessfulMethod
+    {
+        add => Listeners.bannerLoadingSuccessfulMethod += value;
+        remove => Listeners.bannerLoadingSuccessfulMethod -= value;
+    }
 
-    private static void AdaptiveBannerAdLoadingSuccessful() => adaptiveBannerLoadingSuccessfulMethod?.Invoke();
+    public static event bannerLoadingFailed? bannerLoadingFailedMethod
+    {
+        add => Listeners.bannerLoadingFailedMethod += value;
+        remove => Listeners.bannerLoadingFailedMethod -= value;
+    }
 
-    private static void AdaptiveBannerLoadingFailed() => adaptiveBannerLoadingFailedMethod?.Invoke();
+    public static event adaptiveBannerLoadingSuccessful? adaptiveBannerLoadingSuccessfulMethod
+    {
+        add => Listeners.adaptiveBannerLoadingSuccessfulMethod += value;
+        remove => Listeners.adaptiveBannerLoadingSuccessfulMethod -= value;
+    }
 
-    private static void NativeBannerLoadSuccessful() => nativeBannerShowMethod?.Invoke();
+    public static event adaptiveBannerLoadingFailed? adaptiveBannerLoadingFailedMethod
+    {
+        add => Listeners.adaptiveBannerLoadingFailedMethod += value;
+        remove => Listeners.adaptiveBannerLoadingFailedMethod -= value;
+    }
 
-    private static void NativeBannerLoadingFailed() => nativeBannerLoadingFailedMethod?.Invoke();
+    public static event nativeBannerShow? nativeBannerShowMethod
+    {
+        add => Listeners.nativeBannerShowMethod += value;
+        remove => Listeners.nativeBannerShowMethod -= value;
+    }
 
-    private static void RewardedAdLoaded() => rewardedAdLoadMethod?.Invoke();
+    public static event nativeBannerLoadingFailed? nativeBannerLoadingFailedMethod
+    {
+        add => Listeners.nativeBannerLoadingFailedMethod += value;
+        remove => Listeners.nativeBannerLoadingFailedMethod -= value;
+    }
 
-    private static void RewardedAdLoadFailed() => rewardedAdLoadFailedMethod?.Invoke();
+    public static event rewardedVideoWatched? gaveRewardMethod
+    {
+        add => Listeners.gaveRewardMethod += value;
+        remove => Listeners.gaveRewardMethod -= value;
+    }
 
-    private static void RewardedAdShowing() => rewardedAdShowingMethod?.Invoke();
+    public static event cancelRewardedAd? cancelRewardedAdMethod
+    {
+        add => Listeners.cancelRewardedAdMethod += value;
+        remove => Listeners.cancelRewardedAdMethod -= value;
+    }
 
-    private static void RewardedAdShowingFailed() => rewardedAdShowingFailedMethod?.Invoke();
+    public static event NoRewardedAd? noRewardedVideoMethod
+    {
+        add => Listeners.noRewardedVideoMethod += value;
+        remove => Listeners.noRewardedVideoMethod -= value;
+    }
 
-    private static void RewardedInterstitialAdLoaded() => rewardedInterstitialAdLoadMethod?.Invoke();
+    public static event reviewDialog? reviewDialogMethod
+    {
+        add => Listeners.reviewDialogMethod += value;
+        remove => Listeners.reviewDialogMethod -= value;
+    }
 
-    private static void RewardedInterstitialAdLoadFailed() => rewardedInterstitialAdLoadFailedMethod?.Invoke();
+    public static event rewardedAdLoad? rewardedAdLoadMethod
+    {
+        add => Listeners.rewardedAdLoadMethod += value;
+        remove => Listeners.rewardedAdLoadMethod -= value;
+    }
 
-    private static void RewardedInterstitialAdShowing() => rewardedInterstitialAdShowingMethod?.Invoke();
+    public static event rewardedAdLoadFailed? rewardedAdLoadFailedMethod
+    {
+        add => Listeners.rewardedAdLoadFailedMethod += value;
+        remove => Listeners.rewardedAdLoadFailedMethod -= value;
+    }
 
-    private static void RewardedInterstitialAdShowingFailed() => rewardedInterstitialAdShowingFailedMethod?.Invoke();
+    public static event rewardedAdShowing? rewardedAdShowingMethod
+    {
+        add => Listeners.rewardedAdShowingMethod += value;
+        remove => Listeners.rewardedAdShowingMethod -= value;
+    }
 
-    private static void FirebaseRemoteConfigSuccess(Dictionary<string, RemoteValue> values) => onFirebaseRemoteConfigSuccess?.Invoke(values);
+    public static event rewardedAdShowingFailed? rewardedAdShowingFailedMethod
+    {
+        add => Listeners.rewardedAdShowingFailedMethod += value;
+        remove => Listeners.rewardedAdShowingFailedMethod -= value;
+    }
 
-    private static bool HasReviewListeners => reviewDialogMethod != null;
+    public static event rewardedInterstitialAdLoad? rewardedInterstitialAdLoadMethod
+    {
+        add => Listeners.rewardedInterstitialAdLoadMethod += value;
+        remove => Listeners.rewardedInterstitialAdLoadMethod -= value;
+    }
 
-    private static void RaiseReviewDialog() => reviewDialogMethod?.Invoke();
+    public static event rewardedInterstitialAdLoadFailed? rewardedInterstitialAdLoadFailedMethod
+    {
+        add => Listeners.rewardedInterstitialAdLoadFailedMethod += value;
+        remove => Listeners.rewardedInterstitialAdLoadFailedMethod -= value;
+    }
+
+    public static event rewardedInterstitialAdShowing? rewardedInterstitialAdShowingMethod
+    {
+        add => Listeners.rewardedInterstitialAdShowingMethod += value;
+        remove => Listeners.rewardedInterstitialAdShowingMethod -= value;
+    }
+
+    public static event rewardedInterstitialAdShowingFailed? rewardedInterstitialAdShowingFailedMethod
+    {
+        add => Listeners.rewardedInterstitialAdShowingFailedMethod += value;
+        remove => Listeners.rewardedInterstitialAdShowingFailedMethod -= value;
+    }
+
+    public static event FirebaseRemoteConfig? onFirebaseRemoteConfigSuccess
+    {
+        add => Listeners.onFirebaseRemoteConfigSuccess += value;
+        remove => Listeners.onFirebaseRemoteConfigSuccess -= value;
+    }
+
+    private static void BannerAdLoadingSuccessful() => Listeners.bannerLoadingSuccessfulMethod?.Invoke();
+
+    private static void BannerLoadingFailed() => Listeners.bannerLoadingFailedMethod?.Invoke();
+
+    private static void AdaptiveBannerAdLoadingSuccessful() => Listeners.adaptiveBannerLoadingSuccessfulMethod?.Invoke();
+
+    private static void AdaptiveBannerLoadingFailed() => Listeners.adaptiveBannerLoadingFailedMethod?.Invoke();
+
+    private static void NativeBannerLoadSuccessful() => Listeners.nativeBannerShowMethod?.Invoke();
+
+    private static void NativeBannerLoadingFailed() => Listeners.nativeBannerLoadingFailedMethod?.Invoke();
+
+    private static void RewardedAdLoaded() => Listeners.rewardedAdLoadMethod?.Invoke();
+
+    private static void RewardedAdLoadFailed() => Listeners.rewardedAdLoadFailedMethod?.Invoke();
+
+    private static void RewardedAdShowing() => Listeners.rewardedAdShowingMethod?.Invoke();
+
+    private static void RewardedAdShowingFailed() => Listeners.rewardedAdShowingFailedMethod?.Invoke();
+
+    private static void RewardedInterstitialAdLoaded() => Listeners.rewardedInterstitialAdLoadMethod?.Invoke();
+
+    private static void RewardedInterstitialAdLoadFailed() => Listeners.rewardedInterstitialAdLoadFailedMethod?.Invoke();
+
+    private static void RewardedInterstitialAdShowing() => Listeners.rewardedInterstitialAdShowingMethod?.Invoke();
+
+    private static void RewardedInterstitialAdShowingFailed() => Listeners.rewardedInterstitialAdShowingFailedMethod?.Invoke();
+
+    private static void FirebaseRemoteConfigSuccess(Dictionary<string, RemoteValue> values) => Listeners.onFirebaseRemoteConfigSuccess?.Invoke(values);
+
+    private static bool HasReviewListeners => Listeners.reviewDialogMethod != null;
+
+    private static void RaiseReviewDialog() => Listeners.reviewDialogMethod?.Invoke();
 }

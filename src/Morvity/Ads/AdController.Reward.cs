@@ -16,18 +16,18 @@ public sealed partial class AdController
     public void GaveReward()
     {
         Debug.Log("-------- Gave Reward --------");
-        gaveRewardMethod?.Invoke();
+        Listeners.gaveRewardMethod?.Invoke();
     }
 
     public void CancelReward()
     {
         Debug.Log("-------- Reward Skipped --------");
-        cancelRewardedAdMethod?.Invoke();
+        Listeners.cancelRewardedAdMethod?.Invoke();
     }
 
     public void NoAdAvailable()
     {
         Debug.Log("-------- No Rewarded Ad Available --------");
-        noRewardedVideoMethod?.Invoke();
+        Listeners.noRewardedVideoMethod?.Invoke();
     }
 }

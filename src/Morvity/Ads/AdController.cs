@@ -12,14 +12,8 @@ namespace Morvity.Ads;
 /// </summary>
 public sealed partial class AdController : Component
 {
-    private static AdController? _instance;
-
     /// <summary>The controller in use on the running engine.</summary>
-    public static AdController? instance
-    {
-        get => SingleInstance.OnRunningEngine(_instance);
-        private set => _instance = value;
-    }
+    public static AdController? instance => SingleInstance.Of<AdController>();
 
     /// <summary>The key is a setting of the service object, never built into the code.</summary>
     public string MaxSdkKey = "ENTER_MAX_SDK_KEY_HERE";
@@ -60,16 +54,13 @@ public sealed partial class AdController : Component
     {
         if (isInstanced)
         {
-            instance = this;
+            SingleInstance.Hold(this);
             return;
         }
         GameObject.Destroy(gameObject);
     }
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     protected override void Start()
     {

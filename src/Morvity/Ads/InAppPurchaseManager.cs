@@ -1,6 +1,7 @@
 using Morvity.Game.Play;
 using Morvity.Menus;
 using Morvity.Platform.Diagnostics;
+using Morvity.Platform.Hosts;
 using Morvity.Platform.Scenes;
 
 namespace Morvity.Ads;
@@ -13,7 +14,17 @@ namespace Morvity.Ads;
 public sealed partial class InAppPurchaseManager : Component
 {
     /// <summary>The reward code of the pending rewarded request.</summary>
-    public static int rewardIndex;
+    public static int rewardIndex
+    {
+        get => Engine.Current.Services.GetOrAdd<PendingReward>().code;
+        set => Engine.Current.Services.GetOrAdd<PendingReward>().code = value;
+    }
+
+    /// <summary>Kept by the running engine, so one game's request never answers another's.</summary>
+    private sealed class PendingReward
+    {
+        public int code;
+    }
 
     /// <summary>Shows a rewarded ad for the code already written, or reports that none is ready.</summary>
     public static void my_RequestFor_RewardedAdd()

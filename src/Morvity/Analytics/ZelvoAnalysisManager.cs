@@ -19,14 +19,8 @@ namespace Morvity.Analytics;
 /// </summary>
 public sealed partial class ZelvoAnalysisManager : Component
 {
-    private static ZelvoAnalysisManager? _instance;
-
     /// <summary>The facade in use: the newest one created on the running engine.</summary>
-    public static ZelvoAnalysisManager? Instance
-    {
-        get => SingleInstance.OnRunningEngine(_instance);
-        private set => _instance = value;
-    }
+    public static ZelvoAnalysisManager? Instance => SingleInstance.Of<ZelvoAnalysisManager>();
 
     public AnalyticsType analyticsType = AnalyticsType.ENGINE;
 
@@ -35,12 +29,9 @@ public sealed partial class ZelvoAnalysisManager : Component
     /// <summary>Ad events and the device-model event go out only while it is true.</summary>
     public bool sendAnalytics = true;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake() => SingleInstance.Hold(this);
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     protected override void Start() => StartCoroutine(InitializeServices());
 

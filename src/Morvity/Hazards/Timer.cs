@@ -6,7 +6,7 @@ namespace Morvity.Hazards;
 /// <summary>Counts the seconds since the vehicle set off; the vehicle reads it to decide it is stuck.</summary>
 public sealed class Timer : Component
 {
-    public static Timer? instance;
+    public static Timer? instance => SingleInstance.Of<Timer>();
 
     public float currentTime;
     public float startingTime;
@@ -14,7 +14,7 @@ public sealed class Timer : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(this)) return;
     }
 
     protected override void Start() => startTimer = false;
@@ -27,5 +27,5 @@ public sealed class Timer : Component
         Game_scneManager.instance?.UpdateGameTimeCounter(currentTime);
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(this);
 }

@@ -21,7 +21,7 @@ public sealed partial class MainSCgmManager : Component
     /// <summary>From this many open levels on, Play opens the list, and the list scrolls no further.</summary>
     public const int LastScrollIndex = 299;
 
-    public static MainSCgmManager? instance;
+    public static MainSCgmManager? instance => SingleInstance.Of<MainSCgmManager>();
 
     public GeneralGameSettings general_gamesettings = null!;
     public GameLevelSettings gameLevelSettings = null!;
@@ -37,13 +37,13 @@ public sealed partial class MainSCgmManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(this)) return;
         GameSettingsData data = GameSettingsData.Current;
         general_gamesettings ??= data.General;
         gameLevelSettings ??= data.Levels;
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     protected override void Start()
     {

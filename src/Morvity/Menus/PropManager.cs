@@ -23,7 +23,7 @@ public sealed class PropManager : Component
     public const int LevelScene = 2;
     public const int RewardCode = 4;
 
-    public static PropManager? instance;
+    public static PropManager? instance => SingleInstance.Of<PropManager>();
 
     /// <summary>The offered vehicle's 1-based number in the vehicle list.</summary>
     public int randPropNumber;
@@ -31,9 +31,9 @@ public sealed class PropManager : Component
     public GameObject? PropPanel;
     public Image? PropImage;
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(this);
 
-    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     public void RandomPropUnlock()
     {

@@ -8,7 +8,7 @@ namespace Morvity.Menus;
 /// <summary>The loading screen every menu path into a level goes through: it shows while the level scene loads.</summary>
 public sealed class SceanLoader : Component
 {
-    public static SceanLoader? instance;
+    public static SceanLoader? instance => SingleInstance.Of<SceanLoader>();
 
     public GameObject? loadingScreen;
     public Slider? slider;
@@ -16,9 +16,9 @@ public sealed class SceanLoader : Component
 
     private bool _loading;
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(this);
 
-    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     protected override void Start()
     {

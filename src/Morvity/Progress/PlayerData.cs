@@ -19,7 +19,7 @@ public sealed class PlayerData : Component
     public int maxLevels = LevelCells;
     public bool[,,] levels = new bool[MonthCount, MaxDays, LevelCells];
     public int[] daysInMonth = { 31, 28, 31, 30, 31, 30, 31, 31, 30, 31, 30, 31 };
-    public static PlayerData? instance;
+    public static PlayerData? instance => SingleInstance.Of<PlayerData>();
 
     /// <summary>The store for a run that has none yet: kept across scene loads, loaded when it starts.</summary>
     public static PlayerData EnsureInstance()
@@ -31,11 +31,11 @@ public sealed class PlayerData : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(this)) return;
         GameObject.DontDestroyOnLoad(gameObject);
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     protected override void Start()
     {

@@ -13,14 +13,14 @@ namespace Morvity.Services;
 /// </summary>
 public sealed class CloudMessagingManager : Component
 {
-    public static CloudMessagingManager? instance;
+    public static CloudMessagingManager? instance => SingleInstance.Of<CloudMessagingManager>();
 
     /// <summary>Set by the scene that lays this out: subscribe and ask for the token when it starts.</summary>
     public bool setUpOnStart;
 
     private IPushMessaging? _service;
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(this);
 
     protected override void OnDestroy()
     {
@@ -29,7 +29,7 @@ public sealed class CloudMessagingManager : Component
             _service.TokenReceived -= OnTokenReceived;
             _service.MessageReceived -= OnMessageReceived;
         }
-        SingleInstance.Release(ref instance, this);
+        SingleInstance.Release(this);
     }
 
     protected override void Start()

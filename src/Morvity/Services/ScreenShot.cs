@@ -1,4 +1,5 @@
 using Morvity.Platform.Diagnostics;
+using Morvity.Platform.Hosts;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.UI;
 using DeviceScreen = Morvity.Platform.Device.Screen;
@@ -8,8 +9,17 @@ namespace Morvity.Services;
 /// <summary>The still picture of a level's end: captured from a camera into memory, then put on a result panel.</summary>
 public static class ScreenShot
 {
-    /// <summary>The last capture.</summary>
-    public static Picture? screenShot;
+    /// <summary>The last capture of the running engine's game.</summary>
+    public static Picture? screenShot
+    {
+        get => Engine.Current.Services.GetOrAdd<LastCapture>().picture;
+        private set => Engine.Current.Services.GetOrAdd<LastCapture>().picture = value;
+    }
+
+    private sealed class LastCapture
+    {
+        public Picture? picture;
+    }
 
     /// <summary>Captures the camera at once, as a square the width of the screen.</summary>
     public static void ScreenTextureToSprite(Camera? cameraUsed)
@@ -22,9 +32,10 @@ public static class ScreenShot
         int side = Math.Clamp(DeviceScreen.width, 1, CameraCapture.MaxSide);
         // The capture is drawn from the texture it was rendered into, so taking a new one uploads nothing;
         // the old one's texture goes once no panel shows it any more.
-        screenShot = CameraCapture.Render(cameraUsed, side, side);
-        screenShot.name = "screenShot";
-        screenShot.mipmaps = false;
+        Picture taken = CameraCapture.Render(cameraUsed, side, side);
+        taken.name = "screenShot";
+        taken.mipmaps = false;
+        screenShot = taken;
     }
 
     /// <summary>Puts the last capture on the image, shown as it was taken.</summary>

@@ -15,7 +15,7 @@ public sealed class ScreenShotHandler : Component
 {
     public const string FileName = "CameraScreenshot.png";
 
-    public static ScreenShotHandler? instance;
+    public static ScreenShotHandler? instance => SingleInstance.Of<ScreenShotHandler>();
 
     public Camera? myCamera;
     public bool takeScreenshotOnNextFrame;
@@ -33,7 +33,7 @@ public sealed class ScreenShotHandler : Component
 
     protected override void Awake()
     {
-        instance = this;
+        SingleInstance.Hold(this);
         myCamera = GetComponent<Camera>();
     }
 
@@ -49,10 +49,7 @@ public sealed class ScreenShotHandler : Component
         _engine = null;
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     /// <summary>Asks the handler for a file capture at its camera's next render; false when there is no handler.</summary>
     public static bool TakeScreenshot_Static(int width, int height)

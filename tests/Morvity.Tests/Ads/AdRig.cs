@@ -49,7 +49,7 @@ internal sealed class AdRig
 
     public IEnumerable<string> Lines => Test.Host.Log.Lines;
 
-    /// <summary>The ad state is process-wide; each test game starts from its first values.</summary>
+    /// <summary>Puts the running game's ad state back to its first values, whatever the game did before the rig.</summary>
     public static void ResetSharedState()
     {
         AdConstants.currentState = AdConstants.States.OnGameOver;

@@ -20,7 +20,6 @@ internal sealed class ShippedLevelRig : IDisposable
     /// <param name="keepTips">Leave the level's tip cards up; otherwise they are dismissed as if seen on an earlier run.</param>
     public ShippedLevelRig(int level, bool keepTips = false)
     {
-        AdRig.ResetSharedState();
         Test = new TestHost(GameSetup.Install);
         Prefs.SetInt("current level", level);
         Prefs.SetInt("openLevels", level);

@@ -27,7 +27,7 @@ public sealed partial class GameSoundManager : Component
     /// <summary>The volume every sound keeps once the vehicle has started.</summary>
     public const float DrivingVolume = 0.8f;
 
-    public static GameSoundManager? instance;
+    public static GameSoundManager? instance => SingleInstance.Of<GameSoundManager>();
 
     public AudioClip? Car_idle;
     public AudioClip? car_horn;
@@ -48,15 +48,12 @@ public sealed partial class GameSoundManager : Component
             GameObject.Destroy(gameObject);
             return;
         }
-        instance = this;
+        SingleInstance.Hold(this);
         audioSource = GetComponent<AudioSource>();
         if (audioSource == null) Debug.LogWarning($"GameSoundManager on \"{name}\" has no AudioSource: the level plays without sound effects");
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     public void PlayaudioCLip(GamesAudioClipsList audioType)
     {

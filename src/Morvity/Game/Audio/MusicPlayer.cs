@@ -21,7 +21,7 @@ public sealed class MusicPlayer : Component
     public const float Volume = 0.7f;
     public const float FadeSeconds = 1.2f;
 
-    public static MusicPlayer? instance;
+    public static MusicPlayer? instance => SingleInstance.Of<MusicPlayer>();
 
     private readonly AudioSource[] _decks = new AudioSource[2];
     private int _current;
@@ -53,7 +53,7 @@ public sealed class MusicPlayer : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(this)) return;
         for (int i = 0; i < _decks.Length; i++)
         {
             var deck = new GameObject($"deck {i}");
@@ -65,7 +65,7 @@ public sealed class MusicPlayer : Component
         }
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     /// <summary>Fades over to this tune; the tune already playing goes on where it is.</summary>
     public void Play(AudioClip tune)

@@ -17,7 +17,7 @@ public sealed class LevelGenerator : Component
 {
     public const float GridStep = 2.8f;
 
-    public static LevelGenerator? instance;
+    public static LevelGenerator? instance => SingleInstance.Of<LevelGenerator>();
 
     public GameLevelSettings gameLevelSettings = null!;
     public GeneralGameSettings m__gameSettings = null!;
@@ -38,13 +38,13 @@ public sealed class LevelGenerator : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(this)) return;
         GameSettingsData data = GameSettingsData.Current;
         gameLevelSettings ??= data.Levels;
         m__gameSettings ??= data.General;
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     protected override void Start()
     {

@@ -21,7 +21,7 @@ public sealed partial class LineCreator : Component
 {
     public const string LineObjectName = "Line";
 
-    public static LineCreator? instance;
+    public static LineCreator? instance => SingleInstance.Of<LineCreator>();
 
     /// <summary>The line template; at the start it becomes the style chosen in the shop.</summary>
     public Template? linePrefab;
@@ -55,11 +55,11 @@ public sealed partial class LineCreator : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(this)) return;
         m__gameSettings ??= GameSettingsData.Current.General;
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     protected override void Start()
     {

@@ -23,7 +23,7 @@ public sealed partial class Game_scneManager : Component
     public const int LevelScene = 2;
     public const float StuckSeconds = 6f;
 
-    public static Game_scneManager? instance;
+    public static Game_scneManager? instance => SingleInstance.Of<Game_scneManager>();
 
     public GameObject? win_panel;
     public GameObject? losePanel;
@@ -48,13 +48,13 @@ public sealed partial class Game_scneManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(this)) return;
         GameSettingsData data = GameSettingsData.Current;
         generalGameSettings ??= data.General;
         gameLevelSettings ??= data.Levels;
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     protected override void Start()
     {

@@ -28,7 +28,7 @@ public sealed class ImpactFeedback : Component
 {
     public const float RepeatGap = 0.1f;
 
-    public static ImpactFeedback? instance;
+    public static ImpactFeedback? instance => SingleInstance.Of<ImpactFeedback>();
 
     private readonly Dictionary<(ImpactKind, int, int), float> _lastPlayed = new();
     private AudioSource? _source;
@@ -44,12 +44,12 @@ public sealed class ImpactFeedback : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(this)) return;
         _source = GetComponent<AudioSource>() ?? gameObject.AddComponent<AudioSource>();
         _source.playOnAwake = false;
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     public void Play(ImpactKind kind, Vector2 at)
     {

@@ -28,7 +28,7 @@ public sealed partial class CarControler : Component
     /// <summary>Mid-wheelbase and low, so the vehicle does not tip on a steep ramp.</summary>
     public static readonly Vector2 CenterOfMass = new(1f, -1.1f);
 
-    public static CarControler? instance;
+    public static CarControler? instance => SingleInstance.Of<CarControler>();
 
     public WheelJoint2D? car_wheelJoint2d_front;
     public WheelJoint2D? car_wheelJoint2d_back;
@@ -59,11 +59,11 @@ public sealed partial class CarControler : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(this)) return;
         body = GetComponent<Rigidbody2D>();
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     protected override void Start()
     {

@@ -6,7 +6,7 @@ namespace Morvity.Game.Vehicle;
 /// <summary>The faces and poses of the character who stands in the level and must not be hit.</summary>
 public sealed class GirlAnim : Component
 {
-    public static GirlAnim? instance;
+    public static GirlAnim? instance => SingleInstance.Of<GirlAnim>();
 
     public Animator? animator;
     public List<string> PLAYER_IDLE = new();
@@ -16,11 +16,11 @@ public sealed class GirlAnim : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(this)) return;
         animator ??= GetComponent<Animator>();
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     protected override void Start()
     {

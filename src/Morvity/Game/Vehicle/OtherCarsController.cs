@@ -6,7 +6,7 @@ namespace Morvity.Game.Vehicle;
 /// <summary>Moves the second vehicle of two-vehicle levels; its motors are as its template sets them.</summary>
 public sealed class OtherCarsController : Component
 {
-    public static OtherCarsController? instance;
+    public static OtherCarsController? instance => SingleInstance.Of<OtherCarsController>();
 
     public WheelJoint2D? car_wheelJoint2d_front;
     public WheelJoint2D? car_wheelJoint2d_back;
@@ -15,11 +15,11 @@ public sealed class OtherCarsController : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(this)) return;
         body = GetComponent<Rigidbody2D>();
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     protected override void Start() => moveTheCar(false);
 

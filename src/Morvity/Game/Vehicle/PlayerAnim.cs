@@ -6,7 +6,7 @@ namespace Morvity.Game.Vehicle;
 /// <summary>The driver's faces and poses: animator states picked at random from a list for each turn of the level.</summary>
 public sealed class PlayerAnim : Component
 {
-    public static PlayerAnim? instance;
+    public static PlayerAnim? instance => SingleInstance.Of<PlayerAnim>();
 
     public Animator? animator;
     public List<string> PLAYER_IDLE = new();
@@ -19,11 +19,11 @@ public sealed class PlayerAnim : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(this)) return;
         animator ??= GetComponent<Animator>();
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     /// <summary>Switches to the state unless it is the one last started, so a state is never restarted by asking again.</summary>
     public void ChangeAnimationState(string newState)

@@ -13,7 +13,7 @@ namespace Morvity.Menus.Shop;
 /// </summary>
 public sealed partial class ShopList : Component
 {
-    public static ShopList? instance;
+    public static ShopList? instance => SingleInstance.Of<ShopList>();
 
     public GeneralGameSettings m_gameSettings = null!;
 
@@ -62,11 +62,11 @@ public sealed partial class ShopList : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(this)) return;
         m_gameSettings ??= GameSettingsData.Current.General;
     }
 
-    protected override void OnDestroy() => SingleInstance.Release(ref instance, this);
+    protected override void OnDestroy() => SingleInstance.Release(this);
 
     protected override void Start()
     {

@@ -13,7 +13,7 @@ namespace Morvity.Progress.Daily;
 /// </summary>
 public sealed class DailyPuzzleManager : Component
 {
-    public static DailyPuzzleManager? instance;
+    public static DailyPuzzleManager? instance => SingleInstance.Of<DailyPuzzleManager>();
 
     public GameLevelSettings gameLevels = new();
     public readonly string[] MonthNames =

@@ -17,7 +17,7 @@ namespace Morvity.Progress.Daily;
 /// </summary>
 public sealed class DailyPuzzleUIManager : Component
 {
-    public static DailyPuzzleUIManager? instance;
+    public static DailyPuzzleUIManager? instance => SingleInstance.Of<DailyPuzzleUIManager>();
 
     public GameLevelSettings m_levelSettings = new();
     public int daily_currentmonth;

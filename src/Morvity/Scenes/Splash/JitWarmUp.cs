@@ -9,7 +9,8 @@ namespace Morvity.Scenes;
 /// <summary>
 /// Plays the first level once, unseen, on a worker thread while the splash shows, so the runtime has
 /// compiled the level, physics and drawing code before the player's first level: no hitches then.
-/// The worker has its own engine and store in the cache folder; it never touches the player's progress.
+/// The worker has its own engine, store and controllers in the cache folder; it never touches the
+/// player's progress or the game's controllers.
 /// </summary>
 public static class JitWarmUp
 {
@@ -31,8 +32,8 @@ public static class JitWarmUp
     }
 
     /// <summary>
-    /// True while the menu must wait: the worker shares the game's single-instance slots, so no scene with
-    /// controllers may start before it has let go. One running too long is asked to stop.
+    /// True while the menu waits: building it is the start's longest frame, and longer still with the
+    /// warm-up running beside it. One running too long is asked to stop.
     /// </summary>
     public static bool HoldsTheSplash()
     {
@@ -41,7 +42,7 @@ public static class JitWarmUp
         return true;
     }
 
-    /// <summary>Asks the worker to stop after its current frame: its objects share the game's single-instance slots.</summary>
+    /// <summary>Asks the worker to stop after its current frame.</summary>
     public static void RequestStop() => _stopRequested = true;
 
     private static void Play(string folder)
