@@ -1,4 +1,5 @@
-// Draws the two pictures of docs/architecture.md from the code itself, so they cannot drift from it:
+// Draws the two pictures of docs/architecture.md from the code itself, so they cannot drift from it (a test
+// runs --check):
 //   projects.svg  every project of Morvity.sln, the projects each references and its NuGet packages
 //   frame.svg     the parts of one engine frame in the order Engine.RunFrame runs them, with the calls in each
 //
