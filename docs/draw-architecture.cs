@@ -1,10 +1,12 @@
+#:property PublishAot=false
+// (A plain build: ahead-of-time publishing, the default of such scripts, would restore the AOT compiler for nothing.)
 // Draws the two pictures of docs/architecture.md from the code itself, so they cannot drift from it (a test
 // runs --check):
 //   projects.svg  every project of Morvity.sln, the projects each references and its NuGet packages
 //   frame.svg     the parts of one engine frame in the order Engine.RunFrame runs them, with the calls in each
 //
 //   dotnet run docs/draw-architecture.cs              # from the repository root: writes both pictures
-//   dotnet run docs/draw-architecture.cs -- --check   # exits 1 when a picture is not what the code draws (CI)
+//   dotnet run docs/draw-architecture.cs -- --check   # exits 1 when a picture is not what the code draws
 using System.Globalization;
 using System.Security;
 using System.Text;
