@@ -21,6 +21,15 @@ public static class Time
 
     public static int frameCount => State.frameCount;
 
+    public static long fixedStepCount => State.fixedStepCount;
+
+    /// <summary>A fixed length for every frame, 0 for the host's measured one.</summary>
+    public static float captureDeltaTime
+    {
+        get => State.captureDeltaTime;
+        set => State.captureDeltaTime = value;
+    }
+
     public static float timeScale
     {
         get => State.timeScale;

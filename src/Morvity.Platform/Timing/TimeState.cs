@@ -18,6 +18,18 @@ public sealed class TimeState
 
     public float fixedDeltaTime { get; set; } = 1f / 60f;
 
+    /// <summary>
+    /// When above zero, every frame lasts exactly this long whatever the host measured: a replay plays one
+    /// fixed step a frame, so its physics meets the stroke at the steps it was drawn at.
+    /// </summary>
+    public float captureDeltaTime
+    {
+        get => _captureDeltaTime;
+        set => _captureDeltaTime = value < 0f ? throw new ArgumentOutOfRangeException(nameof(value), "a frame cannot last less than nothing") : value;
+    }
+
+    private float _captureDeltaTime;
+
     public float deltaTime { get; private set; }
 
     public float unscaledDeltaTime { get; private set; }
@@ -36,6 +48,9 @@ public sealed class TimeState
 
     public int frameCount { get; private set; }
 
+    /// <summary>Fixed steps run since the engine started.</summary>
+    public long fixedStepCount { get; private set; }
+
     public bool inFixedTimeStep { get; private set; }
 
     private double _frameTime;
@@ -46,7 +61,7 @@ public sealed class TimeState
 
     internal void BeginFrame(float unscaledDelta)
     {
-        float clipped = Math.Clamp(unscaledDelta, 0f, MaximumDeltaTime);
+        float clipped = _captureDeltaTime > 0f ? _captureDeltaTime : Math.Clamp(unscaledDelta, 0f, MaximumDeltaTime);
         frameCount++;
         unscaledDeltaTime = clipped;
         _unscaledTime += clipped;
@@ -73,6 +88,7 @@ public sealed class TimeState
     internal void BeginFixedStep()
     {
         inFixedTimeStep = true;
+        fixedStepCount++;
         _fixedTime += fixedDeltaTime;
         timeAsDouble = _fixedTime;
         deltaTime = fixedDeltaTime;

@@ -37,7 +37,8 @@ public sealed class startLevelAnimation : Component
     private void ShowTips(GameMode mode)
     {
         LevelTips tips = LevelTips.Current;
-        if (tips.Count == 0 || showTips == null) return;
+        // A replay plays the level as it was won, with nothing held up.
+        if (tips.Count == 0 || showTips == null || Game.Replay.ReplayDesk.Replaying) return;
         List<LevelTip> due = tips.ToShow(LevelMechanics.Of(LevelGenerator.instance?.platformParent, mode));
         if (due.Count > 0) showTips(due);
     }

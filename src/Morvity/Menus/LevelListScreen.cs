@@ -91,6 +91,7 @@ public abstract class LevelListScreen : Component
             if (locked) button.interactable = false;
             lockImage?.gameObject.SetActive(locked);
             button.GetComponentInChildren<StarRow>(includeInactive: true)?.Show(locked ? 0 : LevelStars.Best(ProgressKeys.BestStars((int)Mode, i)));
+            if (!locked) Game.Replay.ListReplayButton.AddIfKept(button, Mode, i);
         }
     }
 

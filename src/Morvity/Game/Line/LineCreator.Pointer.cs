@@ -42,6 +42,7 @@ public sealed partial class LineCreator
     /// <summary>The pointer in world units, seen by the main camera.</summary>
     public Vector2 getMousePosition()
     {
+        if (strokeSource != null) return _sampledAt;
         Camera? camera = MainCamera();
         if (camera == null) return Vector2.Zero;
         Vector3 world = camera.ScreenToWorldPoint(Input.mousePosition);

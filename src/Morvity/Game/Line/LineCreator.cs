@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvity.Game.Level;
 using Morvity.Game.Play;
+using Morvity.Game.Replay;
 using Morvity.Game.Vehicle;
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Input;
@@ -8,6 +9,7 @@ using Morvity.Platform.Physics;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
+using Morvity.Platform.Timing;
 using Morvity.Progress;
 
 namespace Morvity.Game.Line;
@@ -53,8 +55,21 @@ public sealed partial class LineCreator : Component
     /// <summary>The stroke being drawn, if any.</summary>
     public MLine? ActiveLine => activeLine;
 
+    /// <summary>When set, strokes come from it instead of the pointer: a replay, or a stroke played back by a tool.</summary>
+    public IStrokeSource? strokeSource;
+
+    /// <summary>Every frame of a stroke as this drawer took it (the press, each frame held, the release): what a replay keeps.</summary>
+    public event Action<StrokeSample>? Sampled;
+
+    private long _firstStep;
+    private Vector2 _sampledAt;
+
+    /// <summary>Fixed steps since this level's drawer was made: the clock strokes are recorded and played back by.</summary>
+    public int Tick => (int)(Time.fixedStepCount - _firstStep);
+
     protected override void Awake()
     {
+        _firstStep = Time.fixedStepCount;
         if (!SingleInstance.Claim(this)) return;
         m__gameSettings ??= GameSettingsData.Current.General;
     }
@@ -80,40 +95,62 @@ public sealed partial class LineCreator : Component
     {
         if (instance != this) return;
         if (activeLine != null && activeLine.gameObject.isDestroyed) activeLine = null;
+        if (strokeSource != null)
+        {
+            // Every frame the stroke had by this step, in order: a faster window took several between two steps.
+            foreach (StrokeSample sample in strokeSource.Due(Tick))
+                Take(sample.Presses && enable_to_drawing, sample.Releases, sample.Point);
+            return;
+        }
         if (!HasCamera()) return;
 
         // A press the interface took stays its own, even when what it pressed closed in the same frame.
-        if (Input.GetMouseButtonDown(0) && !Input.pressTakenByInterface && !IsPointerOverUIObject() && enable_to_drawing) StartStroke();
+        bool press = Input.GetMouseButtonDown(0) && !Input.pressTakenByInterface && !IsPointerOverUIObject() && enable_to_drawing;
+        Take(press, Input.GetMouseButtonUp(0), getMousePosition());
+    }
+
+    /// <summary>One frame of the finger: a press starts a stroke, a release ends it, and a held finger grows it.</summary>
+    private void Take(bool press, bool release, Vector2 at)
+    {
+        _sampledAt = at;
+        bool wasDrawing = is_drawing;
+        if (press) StartStroke();
+        bool started = press && is_drawing;
 
         // A release ends the stroke wherever it happens, over a control too: a stroke left open would
         // go on growing without a press and hang in the sky as a static body.
-        if (Input.GetMouseButtonUp(0) && is_drawing)
-        {
-            if (!IsLineValid())
-            {
-                disableRed_Line();
-                is_drawing = false;
-                activeLine?.SetRigidBodyType(RigidbodyType2D.Dynamic);
-                activeLine = null;
-                // The stroke fell away: the level is as it was before it, buttons included.
-                Game_scneManager.instance?.ShowGameplayButtons();
-            }
-            else
-            {
-                disableRed_Line();
-                is_drawing = false;
-                enable_to_drawing = false;
-                activeLine!.SetRigidBodyType(RigidbodyType2D.Dynamic);
-                UpdateLineStatus();
-                activeLine = null;
-                HideGameplayButtons();
-            }
-        }
+        bool released = release && is_drawing;
+        if (released) EndStroke();
+        if (started || wasDrawing)
+            Sampled?.Invoke(new StrokeSample(Tick, (started ? StrokeAction.Press : 0) | (released ? StrokeAction.Release : 0), at.X, at.Y));
 
         if (activeLine != null && positionIsValid() && activeLine.mlineRendrer.positionCount < maxLinePoints)
         {
             disableRed_Line();
             activeLine.Updateline(getMousePosition());
+        }
+    }
+
+    private void EndStroke()
+    {
+        if (!IsLineValid())
+        {
+            disableRed_Line();
+            is_drawing = false;
+            activeLine?.SetRigidBodyType(RigidbodyType2D.Dynamic);
+            activeLine = null;
+            // The stroke fell away: the level is as it was before it, buttons included.
+            Game_scneManager.instance?.ShowGameplayButtons();
+        }
+        else
+        {
+            disableRed_Line();
+            is_drawing = false;
+            enable_to_drawing = false;
+            activeLine!.SetRigidBodyType(RigidbodyType2D.Dynamic);
+            UpdateLineStatus();
+            activeLine = null;
+            HideGameplayButtons();
         }
     }
 

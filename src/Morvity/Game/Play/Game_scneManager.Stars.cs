@@ -4,6 +4,7 @@ using System.Numerics;
 using Morvity.Menus;
 using Morvity.MyLevels;
 using Morvity.Platform.Diagnostics;
+using Morvity.Platform.Storage;
 using Morvity.Progress;
 
 namespace Morvity.Game.Play;
@@ -32,6 +33,17 @@ public sealed partial class Game_scneManager
     {
         HintBought = true;
         SpawnHint();
+    }
+
+    /// <summary>After a replay of this win, its panel again: the stars kept, nothing earned twice.</summary>
+    public void ShowWinPanelAgain()
+    {
+        CallTimeCounter(false);
+        ActivateLevelWinImage(true);
+        int kept = LevelStars.KeyOfPlayedLevel() is { } key ? LevelStars.Best(key) : 0;
+        winStars?.Show(kept, false);
+        if (winCoinsEarnd_txt != null) winCoinsEarnd_txt.text = Prefs.GetInt(ProgressKeys.GameCoinsNumber, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        win_panel?.SetActive(true);
     }
 
     private void AwardStars()

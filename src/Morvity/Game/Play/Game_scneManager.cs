@@ -2,6 +2,7 @@ using Morvity.Ads;
 using Morvity.Analytics;
 using Morvity.Game.Level;
 using Morvity.Game.Line;
+using Morvity.Game.Replay;
 using Morvity.Game.Vehicle;
 using Morvity.Hazards;
 using Morvity.Platform.Device;
@@ -60,10 +61,12 @@ public sealed partial class Game_scneManager : Component
     {
         HidePanelsAtStart();
         checkSoundStatus();
+        IQ = GetComponent<Experience>();
+        // A replay shows a win already counted: no start to report, no counters, no banner.
+        if (ReplayDesk.Replaying) return;
         onLevelStart();
         onLevelFiveReached();
         if (Prefs.GetInt(ProgressKeys.GameMode, 0) == (int)GameMode.MainLevels && OwnLevel == null) CheckforBossLvl();
-        IQ = GetComponent<Experience>();
         ShowRateUsPopup();
         AdController.instance?.ShowAdaptiveBannerAd();
         InitalizeVibration();
@@ -116,6 +119,7 @@ public sealed partial class Game_scneManager : Component
 
     public void playerWinLevel()
     {
+        if (ReplayDesk.Replaying) return;
         AdController.instance?.HideAdaptiveBannerAd();
         // A player's level pays no coins or IQ: anyone could make one that is won in a second.
         if (OwnLevel == null) EarnCoins();
@@ -134,6 +138,7 @@ public sealed partial class Game_scneManager : Component
 
     public void playerLoseLevel()
     {
+        if (ReplayDesk.Replaying) return;
         AdController.instance?.HideAdaptiveBannerAd();
         int ends = NextLevelEndCount();
         CallTimeCounter(false);

@@ -61,6 +61,8 @@ public static class LevelPanels
             new Vector2(460f, WideButtonHeight), game.loadNextLevel);
         game.win_panel = layer;
         LevelSharePanel.Build(canvas, card, game.lvlEndImage);
+        UiNodes.CaptionedButton(card, "Replay", "Replay", UiIcons.Video, Settings, UiAnchor.TopCenter,
+            new Vector2(-335f, 520f), Game.Replay.WinReplay.PlayAgain);
     }
 
     /// <summary>Three stars over the panel's title, the middle one raised; those not earned stay grey.</summary>

@@ -39,6 +39,8 @@ public sealed class LevelPause : Component
         // A full-screen ad that was up before the pause gives back the time it found when it closes.
         if (_stoppedTime && IsShown(game.PausePanel)) Time.timeScale = 0f;
         if (!Input.GetKeyDown(Key.Escape)) return;
+        // Esc ends a replay, and its director sees to that.
+        if (Game.Replay.ReplayDirector.instance is { Ended: false }) return;
         if (EscCloses.CloseTopmost()) return;
         if (IsShown(game.settignsPanle)) game.closeSettingPanel();
         else if (IsShown(game.level_panel)) game.close_levelList();

@@ -3,6 +3,9 @@ using Morvity.Game.Audio;
 using Morvity.Game.Level;
 using Morvity.Game.Line;
 using Morvity.Game.Play;
+using Morvity.Game.Replay;
+using Morvity.Platform.Device;
+using Morvity.Platform.Hosts;
 using Morvity.Game.Vehicle;
 using Morvity.Hazards;
 using Morvity.Platform.Rendering;
@@ -80,6 +83,14 @@ public static class LevelScene
         lineCreator.maxLinePoints = MaxLinePoints;
         lineCreator.linePrefab = LineTemplate(LineTemplates.Ink);
         lineCreator.red_InkPrefab = LineTemplate(LineTemplates.RedInk);
+        ReplayRecorder recorder = new GameObject("ReplayRecorder").AddComponent<ReplayRecorder>();
+        recorder.Listen(lineCreator);
+        ReplayDesk? desk = Engine.Current.Services.Find<ReplayDesk>();
+        // The level draws from a seed of its own, kept with its replay, so the replay draws the same.
+        recorder.seed = desk?.Replay?.Seed ?? RandomSource.Range(0, int.MaxValue);
+        RandomSource.InitState(recorder.seed);
+        if (desk is { Replay: { } replay })
+            recorder.gameObject.AddComponent<ReplayDirector>().Begin(replay, desk.Origin, lineCreator);
     }
 
     /// <summary>
