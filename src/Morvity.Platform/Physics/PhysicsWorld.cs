@@ -24,8 +24,7 @@ public sealed class PhysicsWorld : IPhysicsSystem
 
     public PhysicsWorld()
     {
-        Aether = new World(new AVector2(0f, -9.81f));
-        Contacts = new ContactBook(Aether);
+        (Aether, Contacts) = NewAetherWorld(new AVector2(0f, -9.81f));
         Queries = new PhysicsQueries(this);
     }
 
@@ -50,9 +49,9 @@ public sealed class PhysicsWorld : IPhysicsSystem
     /// <summary>Colliding pairs the game has been told of and not yet told apart.</summary>
     public int touchingPairCount => Contacts.TouchingCount;
 
-    internal World Aether { get; }
+    internal World Aether { get; private set; }
 
-    internal ContactBook Contacts { get; }
+    internal ContactBook Contacts { get; private set; }
 
     internal PhysicsQueries Queries { get; }
 
@@ -88,6 +87,20 @@ public sealed class PhysicsWorld : IPhysicsSystem
         for (int i = _bodies.Count - 1; i >= 0; i--)
             if (_bodies[i].isDestroyed) RemoveBody(_bodies[i]);
         Contacts.ForgetDestroyed();
+        // The next scene starts on a world of its own when nothing is kept across the load: Aether's
+        // broad phase and contact lists keep the order the last scene left them in, and a level then
+        // solves its contacts in another order than in a fresh game, ending in other poses.
+        if (_bodies.Count == 0 && _freeColliders.Count == 0 && _joints.Count == 0 && _forces.Count == 0)
+        {
+            _ground = null;
+            (Aether, Contacts) = NewAetherWorld(Aether.Gravity);
+        }
+    }
+
+    private static (World, ContactBook) NewAetherWorld(AVector2 gravity)
+    {
+        var world = new World(gravity);
+        return (world, new ContactBook(world));
     }
 
     /// <summary>Brings every body to its transform where game code moved the transform; queries call it too.</summary>
