@@ -38,7 +38,8 @@ public sealed class ReplayRecorder : Component
     {
         if (_kept || _drawer == null || CarControler.instance is not { HasWon: true }) return;
         _kept = true;
-        if (ReplayDesk.Replaying || _samples.Count == 0) return;
+        // A player's own level is not in the catalogue a replay names its level by.
+        if (ReplayDesk.Replaying || _samples.Count == 0 || MyLevels.MyLevelRun.Current != null) return;
         Won = Make(_drawer.Tick, _drawer.InkUsed);
         ReplayShelf.Keep(Won);
     }
