@@ -35,14 +35,15 @@ public sealed class ReplayDirector : Component
     /// <summary>The tick the replayed vehicle reached the goal at; -1 until it did.</summary>
     public int WonTick { get; private set; } = -1;
 
-    public static ReplayDirector? instance;
+    /// <summary>The replay playing in the running engine's level scene, if any.</summary>
+    public static ReplayDirector? instance => SingleInstance.Of<ReplayDirector>();
 
     /// <summary>The replay being played.</summary>
     public ReplayRecord Replay => _replay;
 
     public void Begin(ReplayRecord replay, ReplayOrigin origin, LineCreator drawer)
     {
-        instance = this;
+        SingleInstance.Hold(this);
         _replay = replay;
         _origin = origin;
         drawer.strokeSource = new StrokePlayback(replay.Samples);
@@ -50,7 +51,7 @@ public sealed class ReplayDirector : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        SingleInstance.Release(this);
         ReplayDesk desk = ReplayDesk.Of(Platform.Hosts.Engine.Current);
         // Unless the next scene is another replay, the game's frames go back to the window's pace.
         if (desk.Replay != _replay) return;
