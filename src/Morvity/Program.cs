@@ -1,6 +1,7 @@
 using Morvity;
 using Morvity.Platform.Device;
 using Morvity.Platform.Hosts;
+using Morvity.Platform.Raylib.Hosts;
 using Morvity.Scenes;
 
 if (CommandLine.Answer(args, Console.Out, Console.Error) is int answered) return answered;

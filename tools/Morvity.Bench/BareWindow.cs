@@ -1,8 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Morvity.Platform.Hosts;
-using Raylib_cs;
-using RL = Raylib_cs.Raylib;
+using Morvity.Platform.Raylib.Hosts;
 
 namespace Morvity.Bench;
 
@@ -17,25 +15,7 @@ internal static class BareWindow
     /// <summary>Draws the given number of frames at 60 a second and prints its frame times and memory peak.</summary>
     public static int Run(int frames)
     {
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.InitWindow(WindowHost.DefaultWidth, WindowHost.DefaultHeight, "Morvity bare window");
-        // Paced outside the timed part, as the game's window paces its frames.
-        RL.SetTargetFPS(0);
-        var times = new List<double>();
-        for (int i = 0; i < frames && !RL.WindowShouldClose(); i++)
-        {
-            long started = Stopwatch.GetTimestamp();
-            RL.BeginDrawing();
-            RL.ClearBackground(Color.Black);
-            RL.DrawRectangle(40 + i % 200, 80, 300, 200, Color.SkyBlue);
-            RL.EndDrawing();
-            times.Add(Stopwatch.GetElapsedTime(started).TotalMicroseconds);
-            if (i == 0) ReportFirstFrame();
-            TimeSpan rest = TimeSpan.FromSeconds(1.0 / 60.0) - Stopwatch.GetElapsedTime(started);
-            if (rest > TimeSpan.Zero) Thread.Sleep(rest);
-        }
-        RL.CloseWindow();
+        List<double> times = BareRaylibWindow.DrawFrames(frames, ReportFirstFrame);
         Stats stats = Stats.Of(times.Skip(1).ToList());
         Console.WriteLine($"bare window: first frame {times.FirstOrDefault():0} µs, later frames {stats}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{PeakLine} {MemoryPeak.OwnKiB()} worst {stats.Worst:0.0}"));

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Morvity.Platform.Hosts;
+using Morvity.Platform.Raylib.Hosts;
 
 namespace Morvity.Bench;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Morvity.Platform.Hosts;
+using Morvity.Platform.Raylib.Hosts;
 using Morvity.Scenes;
 
 namespace Morvity.Bench;

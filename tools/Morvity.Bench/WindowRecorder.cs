@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Runtime;
 using Morvity.Platform.Hosts;
-using Morvity.Platform.Rendering.Raylib;
+using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 
 namespace Morvity.Bench;

@@ -110,8 +110,8 @@ internal sealed class CaseRunner(string shippedAssets, ShippedCounts counts)
             RandomSeed = 1,
             RethrowCallbackExceptions = true,
         };
-        string geometryFile = Path.Combine(data, WindowHost.GeometryFileName);
-        WindowGeometry? geometry = services ? WindowHost.ReadGeometry(geometryFile) : null;
+        string geometryFile = Path.Combine(data, WindowGeometryFile.FileName);
+        WindowGeometry? geometry = services ? WindowGeometryFile.Read(geometryFile) : null;
         using var host = new HeadlessHost(options, engine =>
         {
             engine.Services.Set(settings);
@@ -129,7 +129,7 @@ internal sealed class CaseRunner(string shippedAssets, ShippedCounts counts)
         Game_scneManager.instance?.SkipcurrentLevel();
         host.RunFrames(10);
         host.Engine.NotifyQuit();
-        if (services) WindowHost.WriteGeometry(geometryFile, geometry ?? new WindowGeometry(10, 20, 540, 960));
+        if (services) WindowGeometryFile.Write(geometryFile, geometry ?? new WindowGeometry(10, 20, 540, 960));
         return $"({settings.Problems.Count} settings problems, {built} objects built, {ending})";
     }
 

@@ -1,4 +1,4 @@
-using Morvity.Platform.Rendering.Raylib;
+using Morvity.Platform.Rendering;
 
 namespace Morvity.Platform.Hosts;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Morvity.Platform.Hosts;
-using Raylib_cs;
+using Morvity.Platform.Raylib.Hosts;
+using Morvity.Platform.UI;
 
 namespace Morvity.Tests.Hosts;
 
@@ -16,10 +16,10 @@ public class PortraitViewTests
     [InlineData(0, 0, 0, 0, 0, 0)]
     public void TheViewIsTheLargestCentredPortraitArea(int windowWidth, int windowHeight, float x, float y, float width, float height)
     {
-        Rectangle view = PortraitView.Fit(windowWidth, windowHeight);
+        Rect view = PortraitView.Fit(windowWidth, windowHeight);
 
-        Assert.Equal((x, y, width, height), (view.X, view.Y, view.Width, view.Height));
-        Assert.True(view.X + view.Width <= windowWidth && view.Y + view.Height <= windowHeight);
+        Assert.Equal((x, y, width, height), (view.x, view.y, view.width, view.height));
+        Assert.True(view.xMax <= windowWidth && view.yMax <= windowHeight);
         // A click on the area's top-left corner is the game's origin.
         Assert.Equal(Vector2.Zero, PortraitView.ToGame(new Vector2(x, y), view));
     }

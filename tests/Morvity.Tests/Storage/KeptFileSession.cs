@@ -88,11 +88,11 @@ internal sealed class KeptFileSession
 
     private void Play()
     {
-        string geometryFile = Path.Combine(DataFolder, WindowHost.GeometryFileName);
+        string geometryFile = Path.Combine(DataFolder, WindowGeometryFile.FileName);
         using var host = new HeadlessHost(Options, GameSetup.Install);
         try
         {
-            WindowGeometry? saved = WindowHost.ReadGeometry(geometryFile);
+            WindowGeometry? saved = WindowGeometryFile.Read(geometryFile);
             host.LoadScene(1);
             Frames(host, 30);
             Prefs.SetInt("Game_Mode", 0);
@@ -110,7 +110,7 @@ internal sealed class KeptFileSession
             Application.Quit();
             Frames(host, 1);
             host.Engine.NotifyQuit();
-            WindowHost.WriteGeometry(geometryFile, saved ?? new WindowGeometry(10, 20, 540, 960));
+            WindowGeometryFile.Write(geometryFile, saved ?? new WindowGeometry(10, 20, 540, 960));
             LevelAfterwards = Prefs.GetInt("current level");
         }
         finally

@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using System.Numerics;
+using Morvity.Platform.Hosts;
 using Morvity.Platform.Input;
+using Morvity.Platform.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace Morvity.Platform.Hosts;
+namespace Morvity.Platform.Raylib.Hosts;
 
 /// <summary>
 /// Reads the window's input after every poll of its events and queues what changed on the engine's
@@ -49,7 +51,7 @@ internal sealed class WindowInputSampler : IDisposable
     public void Sample()
     {
         if (RL.WindowShouldClose()) CloseRequested = true;
-        Rectangle view = PortraitView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+        Rect view = PortraitView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
         _at = PortraitView.ToGame(RL.GetMousePosition(), view);
         _pointer.Move(_at);
         _rawButtons?.Drain(SetRawButton);

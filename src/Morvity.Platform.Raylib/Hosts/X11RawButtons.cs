@@ -1,8 +1,9 @@
 using System.Runtime.InteropServices;
 using Morvity.Platform.Diagnostics;
-using static Morvity.Platform.Hosts.X11Native;
+using Morvity.Platform.Hosts;
+using static Morvity.Platform.Raylib.Hosts.X11Native;
 
-namespace Morvity.Platform.Hosts;
+namespace Morvity.Platform.Raylib.Hosts;
 
 /// <summary>
 /// The left button's presses and releases as the X server saw them, in order, from XInput2's raw events

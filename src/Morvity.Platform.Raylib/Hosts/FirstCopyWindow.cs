@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Morvity.Platform.Hosts;
 
-namespace Morvity.Platform.Hosts;
+namespace Morvity.Platform.Raylib.Hosts;
 
 /// <summary>
 /// Brings the window of the copy of the game already running to the front, by its process id: the X

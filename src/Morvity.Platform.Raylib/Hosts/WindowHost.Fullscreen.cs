@@ -1,8 +1,9 @@
 using Morvity.Platform.Diagnostics;
+using Morvity.Platform.Hosts;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace Morvity.Platform.Hosts;
+namespace Morvity.Platform.Raylib.Hosts;
 
 public sealed partial class WindowHost
 {

@@ -1,8 +1,9 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Morvity.Platform.Audio;
 using Morvity.Platform.Diagnostics;
 
-namespace Morvity.Platform.Audio.Raylib;
+namespace Morvity.Platform.Raylib.Audio;
 
 /// <summary>
 /// Feeds raylib's stream from its own audio thread: the device asks for samples when it needs them, so

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Morvity.Platform.Rendering;
 using Raylib_cs;
-using static Morvity.Platform.Rendering.Raylib.RaylibTextures;
+using Color = Morvity.Platform.Rendering.Color;
+using static Morvity.Platform.Raylib.Rendering.RaylibTextures;
 using RL = Raylib_cs.Raylib;
 
-namespace Morvity.Platform.Rendering.Raylib;
+namespace Morvity.Platform.Raylib.Rendering;
 
 /// <summary>Draws a frame's draw list into the window, inside the game's letterboxed area.</summary>
 public sealed partial class RaylibRenderBackend : IRenderBackend, ITextMeasurer, IDisposable

@@ -1,8 +1,9 @@
+using Morvity.Platform.Audio;
 using Morvity.Platform.Diagnostics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace Morvity.Platform.Audio.Raylib;
+namespace Morvity.Platform.Raylib.Audio;
 
 /// <summary>
 /// Plays the mixer through raylib's audio device as one mono stream, mixed on the audio thread as the

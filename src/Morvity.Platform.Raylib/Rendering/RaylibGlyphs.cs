@@ -1,7 +1,9 @@
+using Morvity.Platform.Rendering;
 using Raylib_cs;
+using Color = Morvity.Platform.Rendering.Color;
 using RL = Raylib_cs.Raylib;
 
-namespace Morvity.Platform.Rendering.Raylib;
+namespace Morvity.Platform.Raylib.Rendering;
 
 /// <summary>
 /// A rasterised font's glyphs as a picture for the atlas, laid out as the font's own texture has them,

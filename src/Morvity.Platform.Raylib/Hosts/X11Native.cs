@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Morvity.Platform.Hosts;
 
-namespace Morvity.Platform.Hosts;
+namespace Morvity.Platform.Raylib.Hosts;
 
 /// <summary>The few Xlib and XInput2 calls the raw button listener and the second copy's call to the first window need.</summary>
 internal static partial class X11Native

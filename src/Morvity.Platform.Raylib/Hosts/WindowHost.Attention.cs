@@ -1,6 +1,7 @@
+using Morvity.Platform.Hosts;
 using RL = Raylib_cs.Raylib;
 
-namespace Morvity.Platform.Hosts;
+namespace Morvity.Platform.Raylib.Hosts;
 
 /// <summary>
 /// What the window tells the game about the player's attention: minimising or hiding the window pauses

@@ -1,7 +1,9 @@
+using Morvity.Platform.Rendering;
 using Raylib_cs;
+using Color = Morvity.Platform.Rendering.Color;
 using RlColor = Raylib_cs.Color;
 
-namespace Morvity.Platform.Rendering.Raylib;
+namespace Morvity.Platform.Raylib.Rendering;
 
 /// <summary>Where a picture is drawn from: a texture and the picture's rectangle in it, in pixels.</summary>
 internal readonly record struct TextureRegion(Texture2D Texture, Rectangle Source);

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Morvity.Platform.Rendering;
 using Raylib_cs;
+using Color = Morvity.Platform.Rendering.Color;
 using RL = Raylib_cs.Raylib;
 
-namespace Morvity.Platform.Rendering.Raylib;
+namespace Morvity.Platform.Raylib.Rendering;
 
 /// <summary>
 /// Software OpenGL (Mesa's llvmpipe: Xvfb, and machines without a GPU driver) compiles a program the

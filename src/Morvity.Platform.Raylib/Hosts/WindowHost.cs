@@ -1,13 +1,15 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
-using Morvity.Platform.Audio.Raylib;
+using Morvity.Platform.Hosts;
+using Morvity.Platform.Raylib.Audio;
 using Morvity.Platform.Diagnostics;
-using Morvity.Platform.Rendering.Raylib;
+using Morvity.Platform.Raylib.Rendering;
 using Morvity.Platform.Storage;
+using Morvity.Platform.UI;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace Morvity.Platform.Hosts;
+namespace Morvity.Platform.Raylib.Hosts;
 
 /// <summary>
 /// Runs the frame loop in a desktop window: portrait 9:16, scaled down to fit the screen, resizable with
@@ -126,10 +128,10 @@ public sealed partial class WindowHost
             pacer.FrameRate = away ? AwayFrameRate : engine.Device.TargetFrameRate > 0 ? engine.Device.TargetFrameRate : 60;
             RememberGeometry();
             if (input.TakeFullscreenToggle()) ToggleFullscreen();
-            Rectangle viewport = PortraitView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
-            backend.Viewport = viewport;
-            engine.Device.ScreenWidth = (int)viewport.Width;
-            engine.Device.ScreenHeight = (int)viewport.Height;
+            Rect view = PortraitView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
+            backend.Viewport = new Rectangle(view.x, view.y, view.width, view.height);
+            engine.Device.ScreenWidth = (int)view.width;
+            engine.Device.ScreenHeight = (int)view.height;
             RunFrame(engine, backend, pacer.BeginFrame());
             if (QuitAfterFirstFrame) break;
             // The sound device takes a while to start and the splash is silent: it opens once the splash shows.

@@ -1,9 +1,10 @@
 using Morvity.Platform.Device;
+using Morvity.Platform.Hosts;
 using Morvity.Platform.Storage;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
-namespace Morvity.Platform.Hosts;
+namespace Morvity.Platform.Raylib.Hosts;
 
 /// <summary>
 /// A second start on a data folder that a running copy holds: the first window is brought forward, a

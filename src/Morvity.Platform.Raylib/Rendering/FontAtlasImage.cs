@@ -1,6 +1,8 @@
+using Morvity.Platform.Rendering;
 using Raylib_cs;
+using Color = Morvity.Platform.Rendering.Color;
 
-namespace Morvity.Platform.Rendering.Raylib;
+namespace Morvity.Platform.Raylib.Rendering;
 
 /// <summary>
 /// One size of the font, rasterised into an atlas image on a worker, ready to upload. The GPU makes its

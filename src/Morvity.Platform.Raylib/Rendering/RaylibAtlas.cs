@@ -1,8 +1,10 @@
-using Raylib_cs;
 using Morvity.Platform.Diagnostics;
+using Morvity.Platform.Rendering;
+using Raylib_cs;
+using Color = Morvity.Platform.Rendering.Color;
 using RL = Raylib_cs.Raylib;
 
-namespace Morvity.Platform.Rendering.Raylib;
+namespace Morvity.Platform.Raylib.Rendering;
 
 /// <summary>
 /// One texture holding the pictures made while the game loads, so that sprites, icons, text and the art

@@ -1,4 +1,4 @@
-namespace Morvity.Platform.Rendering.Raylib;
+namespace Morvity.Platform.Rendering;
 
 /// <summary>
 /// What drawing cost since the last <see cref="Reset"/>, for the window benchmark. Batches are counted

@@ -1,7 +1,8 @@
 using System.Runtime.InteropServices;
+using Morvity.Platform.Audio;
 using Morvity.Platform.Diagnostics;
 
-namespace Morvity.Platform.Audio.Raylib;
+namespace Morvity.Platform.Raylib.Audio;
 
 /// <summary>
 /// Holds the process's native error output closed for a moment. On Linux the sound library writes

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Morvity.Platform.Hosts;
 
-namespace Morvity.Platform.Hosts;
+namespace Morvity.Platform.Raylib.Hosts;
 
 /// <summary>
 /// The system's OpenGL driver (Mesa) keeps compiled shaders in a memory-mapped file in the cache folder;

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Morvity.Platform.Rendering;
 using Raylib_cs;
-using static Morvity.Platform.Rendering.Raylib.RaylibTextures;
+using Color = Morvity.Platform.Rendering.Color;
+using static Morvity.Platform.Raylib.Rendering.RaylibTextures;
 using RL = Raylib_cs.Raylib;
 
-namespace Morvity.Platform.Rendering.Raylib;
+namespace Morvity.Platform.Raylib.Rendering;
 
 /// <summary>
 /// Anti-aliased rounded rectangles, rings, soft shadows and rounded pictures, drawn by one shader that

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Morvity.Platform.Rendering;
 using Raylib_cs;
+using Color = Morvity.Platform.Rendering.Color;
 
-namespace Morvity.Platform.Rendering.Raylib;
+namespace Morvity.Platform.Raylib.Rendering;
 
 /// <summary>
 /// The game font rasterised at a few sizes; text is drawn from the nearest size at or above the one

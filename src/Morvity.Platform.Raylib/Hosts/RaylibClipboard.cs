@@ -1,7 +1,8 @@
 using Morvity.Platform.Device;
+using Morvity.Platform.Hosts;
 using RL = Raylib_cs.Raylib;
 
-namespace Morvity.Platform.Hosts;
+namespace Morvity.Platform.Raylib.Hosts;
 
 /// <summary>The window's clipboard; on X11 the text stays offered while the game runs.</summary>
 internal sealed class RaylibClipboard : IClipboard
