@@ -1,5 +1,6 @@
 using Morvity.Platform.Device;
 using Morvity.Platform.Hosts;
+using Morvity.Platform.Raylib.Hosts;
 
 namespace Morvity;
 

@@ -1,6 +1,6 @@
 using Morvity.Platform.Hosts;
 using Morvity.Platform.Input;
-using Morvity.Platform.Rendering.Raylib;
+using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 
 namespace Morvity.Sandbox;

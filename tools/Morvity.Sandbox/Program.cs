@@ -1,6 +1,7 @@
 using System.Globalization;
 using Morvity;
 using Morvity.Platform.Hosts;
+using Morvity.Platform.Raylib.Hosts;
 using Morvity.Sandbox;
 using Morvity.Scenes;
 

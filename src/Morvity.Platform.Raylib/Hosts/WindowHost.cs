@@ -61,7 +61,7 @@ public sealed partial class WindowHost
         Task<(Engine, RaylibRenderBackend, WindowGeometry?)> making = Task.Factory.StartNew(
             () => (new Engine(_options, claim), new RaylibRenderBackend(_fontPath), ReadSavedGeometry()),
             CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-        Task<Rendering.Color[][]>? icon = Icon == null ? null : Task.Run(() => PaintIcon(Icon));
+        Task<Morvity.Platform.Rendering.Color[][]>? icon = Icon == null ? null : Task.Run(() => PaintIcon(Icon));
         using PosixSignalRegistration term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
         using PosixSignalRegistration interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
         OpenWindow();

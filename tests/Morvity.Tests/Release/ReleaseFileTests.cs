@@ -1,6 +1,7 @@
 using System.Xml.Linq;
 using Morvity.Art;
 using Morvity.Platform.Hosts;
+using Morvity.Platform.Raylib.Hosts;
 
 namespace Morvity.Tests.Release;
 

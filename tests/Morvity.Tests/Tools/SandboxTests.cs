@@ -1,6 +1,6 @@
 using Morvity.Game.Vehicle;
 using Morvity.Platform.Input;
-using Morvity.Platform.Rendering.Raylib;
+using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Sandbox;
 using Morvity.Scenes;

@@ -4,7 +4,7 @@ using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using Color = Morvity.Platform.Rendering.Color;
 
-namespace Morvity.Platform.Hosts;
+namespace Morvity.Platform.Raylib.Hosts;
 
 public sealed partial class WindowHost
 {
