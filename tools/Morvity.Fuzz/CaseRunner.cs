@@ -8,8 +8,8 @@ using Morvity.Platform.Services.Analytics;
 using Morvity.Platform.Services.Crashes;
 using Morvity.Platform.Services.Notifications;
 using Morvity.Platform.Services.RemoteConfig;
-using Morvity.Services;
 using Morvity.Platform.Storage;
+using Morvity.Services;
 using Morvity.Templates;
 
 namespace Morvity.Fuzz;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Hosts;
 using Morvity.Platform.Raylib.Audio;
-using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Raylib.Rendering;
 using Morvity.Platform.Storage;
 using Morvity.Platform.UI;

@@ -3,6 +3,7 @@ using Morvity.Platform.Scenes;
 using Morvity.Platform.Services.Ads;
 using Morvity.Tests.Analytics;
 using Morvity.Tests.Support;
+using Morvity.Tests.Support.Services;
 
 namespace Morvity.Tests.Ads;
 

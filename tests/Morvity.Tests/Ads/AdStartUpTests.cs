@@ -2,6 +2,7 @@ using Morvity.Ads;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Services.Ads;
 using Morvity.Tests.Support;
+using Morvity.Tests.Support.Services;
 
 namespace Morvity.Tests.Ads;
 

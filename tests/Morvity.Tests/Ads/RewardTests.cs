@@ -3,6 +3,7 @@ using Morvity.Game.Play;
 using Morvity.Platform.Services.Ads;
 using Morvity.Platform.Storage;
 using Morvity.Tests.Support;
+using Morvity.Tests.Support.Services;
 
 namespace Morvity.Tests.Ads;
 

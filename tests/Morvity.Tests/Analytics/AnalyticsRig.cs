@@ -3,6 +3,7 @@ using Morvity.Platform.Services.Analytics;
 using Morvity.Platform.Services.Crashes;
 using Morvity.Scenes;
 using Morvity.Tests.Support;
+using Morvity.Tests.Support.Services;
 
 namespace Morvity.Tests.Analytics;
 

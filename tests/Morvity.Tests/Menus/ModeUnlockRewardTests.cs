@@ -1,6 +1,7 @@
 using Morvity.Ads;
 using Morvity.Platform.Storage;
 using Morvity.Tests.Ads;
+using Morvity.Tests.Support.Services;
 
 namespace Morvity.Tests.Menus;
 
@@ -30,7 +31,7 @@ public class ModeUnlockRewardTests
     {
         using var rig = new MenuRig();
         var ads = new AdRig(rig.Test);
-        ads.Network.NextShow(Morvity.Platform.Services.Ads.ScriptedShow.ClosedEarly);
+        ads.Network.NextShow(ScriptedShow.ClosedEarly);
         rig.Click("MainPanel/SaveStickman/Button");
         rig.Click("SaveStickmanDialogue/Card/Watch");
         rig.Test.Host.RunFrames(3);

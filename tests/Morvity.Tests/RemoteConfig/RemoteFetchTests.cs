@@ -6,6 +6,7 @@ using Morvity.Platform.Storage;
 using Morvity.Tests.Ads;
 using Morvity.Tests.Storage;
 using Morvity.Tests.Support;
+using Morvity.Tests.Support.Services;
 
 namespace Morvity.Tests.RemoteConfig;
 

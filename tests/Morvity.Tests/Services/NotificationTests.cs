@@ -4,6 +4,7 @@ using Morvity.Platform.Scenes;
 using Morvity.Platform.Services.Notifications;
 using Morvity.Platform.Storage;
 using Morvity.Tests.Support;
+using Morvity.Tests.Support.Services;
 
 namespace Morvity.Tests.Services;
 

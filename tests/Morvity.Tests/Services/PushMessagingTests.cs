@@ -2,6 +2,7 @@ using Morvity.Platform.Scenes;
 using Morvity.Platform.Services.Push;
 using Morvity.Services;
 using Morvity.Tests.Support;
+using Morvity.Tests.Support.Services;
 
 namespace Morvity.Tests.Services;
 

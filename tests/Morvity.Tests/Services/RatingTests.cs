@@ -12,6 +12,7 @@ using Morvity.Scenes;
 using Morvity.Services;
 using Morvity.Tests.Ads;
 using Morvity.Tests.Support;
+using Morvity.Tests.Support.Services;
 using Time = Morvity.Platform.Timing.Time;
 
 namespace Morvity.Tests.Services;

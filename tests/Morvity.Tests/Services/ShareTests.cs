@@ -5,9 +5,10 @@ using Morvity.Platform.Scenes;
 using Morvity.Platform.Services.Share;
 using Morvity.Platform.Storage;
 using Morvity.Platform.UI;
-using Morvity.Tests.Support;
 using Morvity.Services;
 using Morvity.Tests.Screen;
+using Morvity.Tests.Support;
+using Morvity.Tests.Support.Services;
 using Morvity.Tests.Vehicle;
 
 namespace Morvity.Tests.Services;

@@ -1,4 +1,6 @@
-namespace Morvity.Platform.Services.Share;
+using Morvity.Platform.Services.Share;
+
+namespace Morvity.Tests.Support.Services;
 
 /// <summary>For tests: records each request and answers with the result the test chose.</summary>
 public sealed class ScriptedShareSheet : IShareSheet

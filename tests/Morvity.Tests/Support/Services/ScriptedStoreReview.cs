@@ -1,4 +1,6 @@
-namespace Morvity.Platform.Services.Review;
+using Morvity.Platform.Services.Review;
+
+namespace Morvity.Tests.Support.Services;
 
 /// <summary>For tests: counts requests and launches; a set failure makes the request fail.</summary>
 public sealed class ScriptedStoreReview : IStoreReview

@@ -1,4 +1,6 @@
-namespace Morvity.Platform.Services.RemoteConfig;
+using Morvity.Platform.Services.RemoteConfig;
+
+namespace Morvity.Tests.Support.Services;
 
 /// <summary>A remote configuration for tests: each fetch ends as scripted and brings the given values.</summary>
 public sealed class ScriptedRemoteConfig : IRemoteConfig

@@ -1,6 +1,7 @@
 using Morvity.Platform.Rendering;
+using Morvity.Platform.Services.Ads;
 
-namespace Morvity.Platform.Services.Ads;
+namespace Morvity.Tests.Support.Services;
 
 /// <summary>How a scripted show goes.</summary>
 public enum ScriptedShow { WatchedToEnd, ClosedEarly, DisplayFails }

@@ -1,4 +1,6 @@
-namespace Morvity.Platform.Services.Push;
+using Morvity.Platform.Services.Push;
+
+namespace Morvity.Tests.Support.Services;
 
 /// <summary>For tests: the test raises tokens and messages and completes the token request when it likes.</summary>
 public sealed class ScriptedPushMessaging : IPushMessaging

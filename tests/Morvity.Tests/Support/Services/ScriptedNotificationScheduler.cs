@@ -1,4 +1,6 @@
-namespace Morvity.Platform.Services.Notifications;
+using Morvity.Platform.Services.Notifications;
+
+namespace Morvity.Tests.Support.Services;
 
 /// <summary>For tests: counts initialisations and keeps every notification scheduled.</summary>
 public sealed class ScriptedNotificationScheduler : ILocalNotificationScheduler

@@ -1,4 +1,6 @@
-namespace Morvity.Platform.Services.Crashes;
+using Morvity.Platform.Services.Crashes;
+
+namespace Morvity.Tests.Support.Services;
 
 /// <summary>A crash reporter for tests: keeps what it was given.</summary>
 public sealed class ScriptedCrashReporter : ICrashReporter

@@ -1,4 +1,6 @@
-namespace Morvity.Platform.Services.Analytics;
+using Morvity.Platform.Services.Analytics;
+
+namespace Morvity.Tests.Support.Services;
 
 /// <summary>One event as a scripted backend received it.</summary>
 public sealed record RecordedEvent(string Source, string Name, IReadOnlyList<AnalyticsParameter> Parameters, IReadOnlyDictionary<string, object> Data)
