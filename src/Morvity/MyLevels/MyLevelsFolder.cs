@@ -129,6 +129,16 @@ public sealed class MyLevelsFolder
         return candidate;
     }
 
+    /// <summary>The folder's level files by name, size and time, cheap to compare from one look to the next.</summary>
+    public string Look()
+    {
+        if (!Directory.Exists(Folder)) return "";
+        var look = new StringBuilder();
+        foreach (FileInfo file in new DirectoryInfo(Folder).EnumerateFiles("*.png").Take(MostFiles))
+            look.Append(file.Name).Append(':').Append(file.Length).Append(':').Append(file.LastWriteTimeUtc.Ticks).Append('|');
+        return look.ToString();
+    }
+
     private IEnumerable<string> Stems()
     {
         if (!Directory.Exists(Folder)) return [];

@@ -48,6 +48,9 @@ public sealed class EditorStart : Component
 
     protected override void Start()
     {
+        // The editor needs the whole screen: the menu's banner and the win panel's view go while it shows.
+        Ads.AdController.instance?.HideAdaptiveBannerAd();
+        Ads.AdController.instance?.hideNativeBannerAd();
         MyLevelRun? run = MyLevelRun.TakeFinished();
         EditorSession? session = EditorSession.Take();
         if (run is { IsTest: true } && session != null)
@@ -79,7 +82,8 @@ public sealed class PaletteArt
         if (_icons.TryGetValue(entry, out Picture? icon)) return icon;
         PaletteEntry e = _palette.Entries[entry];
         Template? template = e.IsVehicle ? _data.General.shopCarsList.FirstOrDefault()?.carPrefab : LevelProof.TemplateNamed(e.Template);
-        icon = TemplatePictures.PictureOf(template);
+        // The stickman is drawn limb by limb: its face stands for it.
+        icon = e.IsStickman ? Art.GamePictures.Get(Art.CharacterPictures.FaceScared) : TemplatePictures.PictureOf(template);
         if (icon != null) Graphics.Prepare(icon);
         _icons[entry] = icon;
         return icon;

@@ -162,7 +162,7 @@ public sealed partial class LevelEditor : Component
         WinningStroke = stroke;
         _wonVersion = Draft.Version;
         work.Prove(ToPlayerLevel(), withGates: true, ChecksDone);
-        Say("Won! Your line is the hint now. Checking that it wins again...");
+        Say("Won! Your line is the level's hint now, and its length the par");
         Debug.Log($"Editor: \"{LevelName}\" won by a line of {stroke.Count} points");
     }
 

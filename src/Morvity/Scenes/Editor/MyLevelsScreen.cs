@@ -51,6 +51,20 @@ public sealed partial class MyLevelsScreen : Component
         ShowPage();
     }
 
+    private string _folderLook = "";
+    private float _nextLook;
+
+    /// <summary>A file copied into the levels folder while the list shows appears under it, ready to import.</summary>
+    protected override void Update()
+    {
+        if (Platform.Timing.Time.unscaledTime < _nextLook) return;
+        _nextLook = Platform.Timing.Time.unscaledTime + 1f;
+        string look = Folder.Look();
+        if (look == _folderLook) return;
+        _folderLook = look;
+        Rescan();
+    }
+
     public void Say(string text)
     {
         if (notice != null) notice.text = text;
