@@ -31,9 +31,14 @@ public static class ProofFindings
         _ => $"A lazy {stroke} wins this level: it may be too easy",
     };
 
+    /// <summary>What happens to a level left without a line, by how the play ended.</summary>
     private static string Trouble(string ending) => ending switch
     {
-        "" or LevelTrial.NoEnding => "The level ends by itself",
+        "rollover" => "Something knocks the vehicle over",
+        "sharp object" => "A sharp object hits the vehicle",
+        "enemy car" => "A car hits the vehicle",
+        "fell" => "The vehicle falls",
+        "other character hit" => "The other character is hit",
         "vehicle gone" => "The vehicle is gone",
         _ => $"The level ends ({ending})",
     };

@@ -1,3 +1,4 @@
+using Morvity.Game.Level.Quality;
 using Morvity.MyLevels;
 using Morvity.Tests.Support;
 
@@ -24,6 +25,22 @@ public class LevelChecksTests
         {
             Directory.Delete(scratch, recursive: true);
         }
+    }
+
+    [Theory]
+    [InlineData("rollover", "Something knocks the vehicle over 1.5 s in, before anyone can draw")]
+    [InlineData("sharp object", "A sharp object hits the vehicle 1.5 s in, before anyone can draw")]
+    [InlineData("vehicle gone", "The vehicle is gone 1.5 s in, before anyone can draw")]
+    public void ALevelThatEndsBeforeAnyoneCanDrawIsSaidSo(string ending, string words)
+    {
+        var palette = new EditorPalette(ShippedGame.Settings.Levels);
+        (_, QualityPlan plan) = LevelProof.OneLevelSettings(LevelFileTests.FlatRoad(palette), ShippedGame.Settings);
+        var measure = new LevelMeasure(true, "goal", true, "goal", false, ending, 1.5f, [], [], 10, 1, 4, 1, [], []);
+
+        ProofReport report = ProofFindings.Of(measure, QualityGates.Judge(plan, [measure], 0));
+
+        Assert.Equal(words, report.Findings[0]);
+        Assert.Equal("Difficulty 9/10: 1 of 10 simple strokes win it", report.Findings[^1]);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ internal static class EditorPanel
         GameObject panel = UiNodes.Fill(canvas, "EditorPanel");
         editor.editorPanel = panel;
         UiNodes.TextButton(panel, "Back", "Back", UiIcons.ArrowLeft, UiStyle.Blue, UiAnchor.TopLeft, new Vector2(30f, 30f), new Vector2(220f, 100f), editor.Back);
-        editor.title = UiNodes.Label(panel, "Title", "", 50f, UiStyle.Ink, UiAnchor.TopCenter, new Vector2(0f, 40f), new Vector2(520f, 80f));
+        editor.title = UiNodes.Label(panel, "Title", "", 50f, UiStyle.Ink, UiAnchor.TopCenter, new Vector2(0f, 40f), new Vector2(440f, 80f));
         Button mode = UiNodes.TextButton(panel, "Mode", "Main", null, UiStyle.Purple, UiAnchor.TopRight, new Vector2(-30f, 30f), new Vector2(280f, 100f), editor.NextMode);
         editor.modeLabel = mode.transform.Find("Label")?.gameObject.GetComponent<Text>();
 

@@ -82,23 +82,25 @@ public sealed partial class LevelEditor : Component
 
     public void ChooseEraser() => Choose(-1);
 
+    private const string ReadOnlyNotice = "A shipped level is read only: Save as copy keeps it as your own to change";
+
     public void Undo()
     {
-        if (ReadOnly) return;
+        if (RefusedAsReadOnly()) return;
         Draft.Undo();
         Refresh();
     }
 
     public void Redo()
     {
-        if (ReadOnly) return;
+        if (RefusedAsReadOnly()) return;
         Draft.Redo();
         Refresh();
     }
 
     public void ClearAll()
     {
-        if (ReadOnly) return;
+        if (RefusedAsReadOnly()) return;
         Draft.Clear();
         Refresh();
     }
@@ -106,7 +108,7 @@ public sealed partial class LevelEditor : Component
     /// <summary>Main, save the car, save the stickman, two cars, and round again.</summary>
     public void NextMode()
     {
-        if (ReadOnly) return;
+        if (RefusedAsReadOnly()) return;
         int i = PlayerLevel.Modes.ToList().IndexOf(Draft.Mode);
         Draft.Mode = PlayerLevel.Modes[(i + 1) % PlayerLevel.Modes.Count];
         ForgetWin();
@@ -234,7 +236,7 @@ public sealed partial class LevelEditor : Component
             if (!starts || cell == null) return;
             if (ReadOnly)
             {
-                if (Input.GetMouseButtonDown(0)) Say("A shipped level is read only: Save as copy keeps it as your own to change");
+                if (Input.GetMouseButtonDown(0)) Say(ReadOnlyNotice);
                 return;
             }
             _painting = true;
@@ -257,6 +259,12 @@ public sealed partial class LevelEditor : Component
             float t = steps == 0 ? 1f : (float)i / steps;
             yield return ((int)MathF.Round(a.x + (b.x - a.x) * t), (int)MathF.Round(a.y + (b.y - a.y) * t));
         }
+    }
+
+    private bool RefusedAsReadOnly()
+    {
+        if (ReadOnly) Say(ReadOnlyNotice);
+        return ReadOnly;
     }
 
     private void ForgetWin()
