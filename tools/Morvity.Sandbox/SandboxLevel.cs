@@ -1,6 +1,7 @@
 using System.Globalization;
 using Morvity.Game.Level;
 using Morvity.Game.Level.Loading;
+using Morvity.MyLevels;
 using Morvity.Platform.Hosts;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
@@ -74,7 +75,13 @@ internal sealed class SandboxLevel
         if (!File.Exists(file)) throw new SandboxArgumentException($"no file {file}");
         if (file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
         {
-            var level = new GameLevel { level_name = Path.GetFileName(file), levelImage = PngFile.LoadFile(file) };
+            // A level saved by the editor carries its own table, mode and hint; any other picture plays over the shared table.
+            byte[] bytes = File.ReadAllBytes(file);
+            if (LevelFile.Read(bytes, Path.GetFileNameWithoutExtension(file), new EditorPalette(settings.Levels), out string reason) is { } made)
+                return new SandboxLevel(settings, made.ToLevel(name => GameTemplates.Library.TryGet(name, out Template t) ? t : null),
+                    mode ?? (int)made.Mode, $"{file} (a player's level)", new());
+            Console.WriteLine($"{file} is no player's level ({reason}): its picture plays over the shared table");
+            var level = new GameLevel { level_name = Path.GetFileName(file), levelImage = PngFile.Decode(bytes, file) };
             return new SandboxLevel(settings, level, mode ?? 0, file, new());
         }
         LevelRig rig = LevelRig.Read(File.ReadAllLines(file), file);

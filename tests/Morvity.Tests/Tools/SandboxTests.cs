@@ -1,4 +1,8 @@
 using Morvity.Game.Vehicle;
+using Morvity.MyLevels;
+using Morvity.Platform.Rendering;
+using Morvity.Progress;
+using GameLevel = Morvity.Game.Level.Level;
 using Morvity.Platform.Input;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
@@ -45,6 +49,29 @@ public sealed class SandboxTests
         for (int i = 0; i < 11; i++) Frame();
         Assert.Equal(11, fixedSteps);
         Assert.Equal(1f, test.Engine.Time.timeScale);
+    }
+
+    [Fact]
+    public void APlayersLevelFileBringsItsOwnTableModeAndHintAndAnyOtherPictureTheSharedTable()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"morvity-player-level-{Guid.NewGuid():N}.png");
+        try
+        {
+            PlayerLevel made = Editor.LevelFileTests.FlatRoad(new EditorPalette(ShippedGame.Settings.Levels)) with { Mode = GameMode.SaveCar };
+            File.WriteAllBytes(file, LevelFile.Write(made));
+            SandboxLevel player = SandboxLevel.FromArguments([file]);
+            GameLevel opened = player.Settings.Levels.save_Car_Levels.Single();
+            Assert.Equal(((int)GameMode.SaveCar, false, true), (player.Mode, opened.setDefualtPrefabs, opened.hint != null));
+
+            // The same picture without its text: a plain level picture.
+            File.WriteAllBytes(file, PngFile.Encode(made.Picture));
+            SandboxLevel plain = SandboxLevel.FromArguments([file, "--mode", "2"]);
+            Assert.Equal((2, true), (plain.Mode, plain.Settings.Levels.save_Stick_Levels.Single().setDefualtPrefabs));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Theory]
