@@ -1,14 +1,13 @@
 using Morvity.Game.Vehicle;
 using Morvity.MyLevels;
-using Morvity.Platform.Rendering;
-using Morvity.Progress;
-using GameLevel = Morvity.Game.Level.Level;
 using Morvity.Platform.Input;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
+using Morvity.Progress;
 using Morvity.Sandbox;
 using Morvity.Scenes;
 using Morvity.Tests.Support;
+using GameLevel = Morvity.Game.Level.Level;
 
 namespace Morvity.Tests.Tools;
 
