@@ -73,7 +73,8 @@ public static class GameSetup
             engine.Services.Get<GameSettingsData>().General.remoteConfigAddress,
             Path.Combine(AssetPaths.Root, "settings", RemoteDefaultsFile),
             Path.Combine(engine.Device.DataFolder, RemoteCacheFile),
-            RemoteFetchTimeout));
+            RemoteFetchTimeout,
+            clock: engine.Device.Clock));
         GameDesktopServices.Install(engine, reminderTimers);
     }
 

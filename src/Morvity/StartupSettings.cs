@@ -48,7 +48,11 @@ public sealed class StartupSettings
     {
         GameSettingsData settings = _reading.GetAwaiter().GetResult();
         if (!Taken)
+        {
             foreach (LogEntry line in _lines.Entries) log.Write(line.Level, line.Text);
+            // The worker that wrote them is done: the lines' own log is closed once they are handed over.
+            _lines.Dispose();
+        }
         Taken = true;
         return settings;
     }

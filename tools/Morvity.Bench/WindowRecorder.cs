@@ -38,7 +38,7 @@ internal sealed class WindowRecorder : IWindowFrameObserver
 
     public void AfterFrame(Engine engine, long frameTicks, DrawCounters drawing)
     {
-        if (Frames.Count == 0) FirstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        if (Frames.Count == 0) FirstFrameSeconds = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
         double submit = Stopwatch.GetElapsedTime(0, drawing.SubmitTicks).TotalMicroseconds;
         double frame = Stopwatch.GetElapsedTime(0, frameTicks).TotalMicroseconds;
         Frames.Add(new WindowFrame(Frames.Count, _session.Step, _session.Driving, frame - submit, submit,

@@ -210,7 +210,7 @@ internal sealed class WindowSession
         return false;
     }
 
-    private void Drag(IReadOnlyList<Vector2> points)
+    private void Drag(List<Vector2> points)
     {
         if (points.Count == 0) return;
         _pointer.Enqueue(p => p.Press(points[0]));

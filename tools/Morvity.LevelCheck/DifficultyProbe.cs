@@ -97,7 +97,7 @@ internal static class DifficultyProbe
 
     private static string Key(LevelCase level, GameSettingsData settings) => $"{level.GameMode} {PictureName(level, settings.Levels)}";
 
-    private static IEnumerable<(int index, int drawn, int won, bool none)> Worker(int part, int parts, string? only)
+    private static List<(int index, int drawn, int won, bool none)> Worker(int part, int parts, string? only)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, UseShellExecute = false };
         // Started through "dotnet" the process path is the host, and the checker's own file comes first.
@@ -109,7 +109,7 @@ internal static class DifficultyProbe
         start.ArgumentList.Add(CheckOptions.Assets);
         start.ArgumentList.Add(AssetPaths.Root);
         using Process worker = Process.Start(start) ?? throw new InvalidOperationException("the difficulty worker did not start");
-        var replies = new List<(int, int, int, bool)>();
+        var replies = new List<(int index, int drawn, int won, bool none)>();
         while (worker.StandardOutput.ReadLine() is { } line)
         {
             string[] parts5 = line.Split(' ');

@@ -24,7 +24,7 @@ internal static class PictureDuplicates
         }
     }
 
-    private static IEnumerable<(string name, List<Level> levels)> Catalogues(GameLevelSettings s) => new[]
+    private static (string name, List<Level> levels)[] Catalogues(GameLevelSettings s) => new[]
     {
         ("game_levels", s.game_levels), ("game_level_1", s.game_level_1), ("game_level_2", s.game_level_2),
         ("game_daily_levels", s.game_daily_levels), ("save_Stick_Levels", s.save_Stick_Levels),

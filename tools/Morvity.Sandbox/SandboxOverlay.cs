@@ -112,10 +112,10 @@ internal sealed class SandboxOverlay : Component
         }
     }
 
-    private void Trace(Transform at, IReadOnlyList<Vector2> points, Vector2 offset, bool closed)
+    private void Trace(Transform at, Vector2[] points, Vector2 offset, bool closed)
     {
-        if (points.Count == 0) return;
-        var loop = new List<Vector3>(points.Count + 1);
+        if (points.Length == 0) return;
+        var loop = new List<Vector3>(points.Length + 1);
         foreach (Vector2 point in points) loop.Add(at.TransformPoint(new Vector3(point + offset, 0f)));
         if (closed) loop.Add(loop[0]);
         _loops.Add(loop);

@@ -22,9 +22,11 @@ internal sealed partial class NativeErrorOutput : IDisposable
         {
             int sink = Open("/dev/null", WriteOnly);
             if (sink < 0) return;
-            _saved = Dup(StandardError);
-            if (_saved >= 0) Dup2(sink, StandardError);
-            Close(sink);
+            int saved = Dup(StandardError);
+            // Kept only once the output is really closed, so disposing never puts back what was never moved.
+            if (saved >= 0 && Dup2(sink, StandardError) >= 0) _saved = saved;
+            else if (saved >= 0) CloseQuietly(saved);
+            CloseQuietly(sink);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -38,9 +40,13 @@ internal sealed partial class NativeErrorOutput : IDisposable
     public void Dispose()
     {
         if (_saved < 0) return;
-        Dup2(_saved, StandardError);
-        Close(_saved);
+        if (Dup2(_saved, StandardError) < 0)
+            Debug.LogWarning($"audio: native error output could not be reopened (error {Marshal.GetLastPInvokeError()}): the sound library's own messages are lost");
+        CloseQuietly(_saved);
     }
+
+    // A descriptor that fails to close is gone all the same: there is nothing left to do about it.
+    private static void CloseQuietly(int descriptor) => _ = Close(descriptor);
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Open(string path, int flags);
@@ -48,7 +54,7 @@ internal sealed partial class NativeErrorOutput : IDisposable
     [LibraryImport("libc", EntryPoint = "dup")]
     private static partial int Dup(int descriptor);
 
-    [LibraryImport("libc", EntryPoint = "dup2")]
+    [LibraryImport("libc", EntryPoint = "dup2", SetLastError = true)]
     private static partial int Dup2(int from, int to);
 
     [LibraryImport("libc", EntryPoint = "close")]

@@ -11,11 +11,11 @@ namespace Morvity.Platform.Raylib.Hosts;
 internal static unsafe partial class FirstCopyWindow
 {
     private const int ClientMessage = 33;
-    private const long SubstructureNotifyMask = 1L << 19;
-    private const long SubstructureRedirectMask = 1L << 20;
+    private const nint SubstructureNotifyMask = 1 << 19;
+    private const nint SubstructureRedirectMask = 1 << 20;
     private const long SourcePager = 2;
 
-    /// <summary>True when a window of the process was found and asked forward.</summary>
+    /// <summary>True when a window of the process was found and the request to bring it forward was sent.</summary>
     public static bool BringForward(int processId)
     {
         if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 }) return false;
@@ -45,8 +45,7 @@ internal static unsafe partial class FirstCopyWindow
             {
                 IntPtr[] pid = Longs(display, window, pidAtom, 1);
                 if (pid.Length != 1 || (long)pid[0] != processId) continue;
-                Activate(display, root, window, active);
-                return true;
+                return Activate(display, root, window, active);
             }
             return false;
         }
@@ -56,7 +55,7 @@ internal static unsafe partial class FirstCopyWindow
         }
     }
 
-    private static void Activate(IntPtr display, IntPtr root, IntPtr window, IntPtr active)
+    private static bool Activate(IntPtr display, IntPtr root, IntPtr window, IntPtr active)
     {
         // An XClientMessageEvent in the XEvent union, laid out as on 64-bit systems.
         byte* message = stackalloc byte[X11Native.EventSize];
@@ -68,9 +67,11 @@ internal static unsafe partial class FirstCopyWindow
         *(IntPtr*)(message + 40) = active;
         *(int*)(message + 48) = 32;
         *(long*)(message + 56) = SourcePager;
-        X11Native.XSendEvent(display, root, 0, (IntPtr)(SubstructureRedirectMask | SubstructureNotifyMask), (IntPtr)message);
+        // A zero status: the request could not be put into the wire format, and nothing was sent.
+        bool sent = X11Native.XSendEvent(display, root, 0, SubstructureRedirectMask | SubstructureNotifyMask, (IntPtr)message) != 0;
         X11Native.XMapRaised(display, window);
         X11Native.XFlush(display);
+        return sent;
     }
 
     /// <summary>A property of 32-bit items, which Xlib hands over as longs.</summary>

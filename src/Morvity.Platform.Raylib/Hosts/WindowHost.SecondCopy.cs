@@ -1,4 +1,5 @@
 using Morvity.Platform.Device;
+using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Hosts;
 using Morvity.Platform.Storage;
 using Raylib_cs;
@@ -25,16 +26,16 @@ public sealed partial class WindowHost
         if (DataFolders.TryMake(_options.DataFolder) != null) return null;
         DataFolderLock? claim = DataFolderLock.TryTake(_options.DataFolder, out holder, out string? problem);
         otherCopy = claim == null;
-        if (problem != null) Console.Error.WriteLine($"{problem}; a second copy of the game would not be noticed");
+        if (problem != null) LogSink.StandardError.WriteLine($"{problem}; a second copy of the game would not be noticed");
         return claim;
     }
 
     private static int EndAsSecondCopy(string folder, int? holder)
     {
-        Console.Error.WriteLine($"{AlreadyRunningText} Its data folder {folder} is in use{(holder is { } pid ? $" by process {pid}" : "")}; this copy ends without writing.");
+        LogSink.StandardError.WriteLine($"{AlreadyRunningText} Its data folder {folder} is in use{(holder is { } pid ? $" by process {pid}" : "")}; this copy ends without writing.");
         ShowAlreadyRunning();
         if (holder is { } first && !FirstCopyWindow.BringForward(first))
-            Console.Error.WriteLine("the running copy's window could not be brought forward");
+            LogSink.StandardError.WriteLine("the running copy's window could not be brought forward");
         return 0;
     }
 

@@ -35,8 +35,10 @@ internal static partial class X11Native
     [LibraryImport(X11)]
     public static partial IntPtr XOpenDisplay(IntPtr name);
 
+    // XCloseDisplay, XNextEvent, XFlush, XFree and XMapRaised return a value that tells nothing (Xlib
+    // reports their failures through the error handler), so they are declared as returning nothing.
     [LibraryImport(X11)]
-    public static partial int XCloseDisplay(IntPtr display);
+    public static partial void XCloseDisplay(IntPtr display);
 
     [LibraryImport(X11)]
     public static partial IntPtr XDefaultRootWindow(IntPtr display);
@@ -51,10 +53,10 @@ internal static partial class X11Native
     public static partial int XPending(IntPtr display);
 
     [LibraryImport(X11)]
-    public static partial int XNextEvent(IntPtr display, IntPtr eventReturn);
+    public static partial void XNextEvent(IntPtr display, IntPtr eventReturn);
 
     [LibraryImport(X11)]
-    public static partial int XFlush(IntPtr display);
+    public static partial void XFlush(IntPtr display);
 
     [LibraryImport(X11)]
     public static partial int XGetEventData(IntPtr display, IntPtr cookie);
@@ -74,13 +76,13 @@ internal static partial class X11Native
         int delete, IntPtr type, out IntPtr actualType, out int actualFormat, out ulong items, out ulong bytesAfter, out IntPtr data);
 
     [LibraryImport(X11)]
-    public static partial int XFree(IntPtr data);
+    public static partial void XFree(IntPtr data);
 
     [LibraryImport(X11)]
     public static partial int XSendEvent(IntPtr display, IntPtr window, int propagate, IntPtr eventMask, IntPtr eventSend);
 
     [LibraryImport(X11)]
-    public static partial int XMapRaised(IntPtr display, IntPtr window);
+    public static partial void XMapRaised(IntPtr display, IntPtr window);
 
     [LibraryImport(X11)]
     public static unsafe partial IntPtr XSetErrorHandler(delegate* unmanaged<IntPtr, IntPtr, int> handler);

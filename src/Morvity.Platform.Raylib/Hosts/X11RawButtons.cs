@@ -50,8 +50,10 @@ internal sealed class X11RawButtons : IDisposable
             }
             InstallErrorHandler();
             var listener = new X11RawButtons(display, opcode);
-            listener.SelectRawButtons();
-            return listener;
+            if (listener.SelectRawButtons()) return listener;
+            listener.Dispose();
+            Debug.Log("input: the X server refused raw button events, quick clicks shorter than a poll of the window may be missed");
+            return null;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
@@ -101,15 +103,17 @@ internal sealed class X11RawButtons : IDisposable
         return 0;
     }
 
-    private unsafe void SelectRawButtons()
+    /// <summary>False when the server refused the selection: no raw events would ever come.</summary>
+    private unsafe bool SelectRawButtons()
     {
         byte* bits = stackalloc byte[4];
         for (int i = 0; i < 4; i++) bits[i] = 0;
         bits[XI_RawButtonPress >> 3] |= (byte)(1 << (XI_RawButtonPress & 7));
         bits[XI_RawButtonRelease >> 3] |= (byte)(1 << (XI_RawButtonRelease & 7));
         var mask = new XIEventMask { deviceid = XIAllMasterDevices, mask_len = 4, mask = (IntPtr)bits };
-        XISelectEvents(_display, _root, ref mask, 1);
+        if (XISelectEvents(_display, _root, ref mask, 1) != 0) return false;
         XFlush(_display);
+        return true;
     }
 
     private bool PointerIsOverOurWindow()

@@ -196,7 +196,7 @@ internal sealed unsafe class RaylibAtlas : IDisposable
         WhiteArea = new Rectangle(white.X + 1, white.Y + 1, white.Width - 2, white.Height - 2);
     }
 
-    private long PaddedArea(Picture picture) =>
+    private static long PaddedArea(Picture picture) =>
         (long)(picture.width + 2 * Padding + Alignment) * (picture.height + 2 * Padding + Alignment);
 
     private void Abandon(string? why)

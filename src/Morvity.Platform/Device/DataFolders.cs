@@ -52,8 +52,10 @@ public static class DataFolders
         return Path.Combine(Home.Value.home ?? Nowhere, fallbackUnderHome);
     }
 
+    private static readonly string[] BaseFolderVariables = ["XDG_DATA_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME"];
+
     private static bool UsesHome() =>
-        new[] { "XDG_DATA_HOME", "XDG_STATE_HOME", "XDG_CACHE_HOME" }.Any(v => Environment.GetEnvironmentVariable(v) is not { } value || !Path.IsPathRooted(value));
+        BaseFolderVariables.Any(v => Environment.GetEnvironmentVariable(v) is not { } value || !Path.IsPathRooted(value));
 
     private static (string? home, string? note) FindHome()
     {

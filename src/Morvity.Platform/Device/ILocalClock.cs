@@ -6,8 +6,12 @@ public interface ILocalClock
     DateTime Now { get; }
 }
 
+/// <summary>The system's local time: the one place the wall clock is read, besides the log's time stamps.</summary>
 public sealed class SystemClock : ILocalClock
 {
+    /// <summary>For what runs before or without an engine; everything else reads the engine's clock.</summary>
+    public static SystemClock Shared { get; } = new();
+
     public DateTime Now => DateTime.Now;
 }
 

@@ -5,7 +5,8 @@ public sealed class UniformRandom
 {
     private Random _random;
 
-    public UniformRandom(int? seed = null) => _random = seed is { } s ? new Random(s) : new Random();
+    /// <summary>Without a seed each run draws its own, as the game does.</summary>
+    public UniformRandom(int? seed = null) => _random = new Random(seed ?? Random.Shared.Next());
 
     public void Seed(int seed) => _random = new Random(seed);
 

@@ -101,6 +101,12 @@ public sealed class LogSink : IDisposable
         if (setAside != null) Write(LogLevel.Warning, setAside);
     }
 
+    /// <summary>The program's own output, for what is said outside any log: the command line's answers.</summary>
+    public static TextWriter StandardOutput => Console.Out;
+
+    /// <summary>The program's own error output, for what is said before or outside any log, unformatted.</summary>
+    public static TextWriter StandardError => Console.Error;
+
     /// <summary>Said once on standard error whatever the echo setting, since the file will not say it.</summary>
     private void FileRefused(string why)
     {

@@ -65,7 +65,7 @@ public abstract class Component
 
     public void StopCoroutine(Coroutine? routine)
     {
-        if (routine != null) Engine.Current.Routines.Stop(routine);
+        if (routine != null) RoutineRunner.Stop(routine);
     }
 
     public void StopAllCoroutines() => Engine.Current.Routines.StopAll(this);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Morvity.Platform.Device;
 
 namespace Morvity.Platform.Storage;
 
@@ -12,7 +13,7 @@ public static partial class FileSetAside
     /// <summary>The new path, "name.label-yyyyMMdd-HHmmss" (and "-2", "-3" when taken); throws when the rename fails.</summary>
     public static string Move(string path, string label)
     {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string stamp = SystemClock.Shared.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = $"{path}.{label}-{stamp}";
         for (int attempt = 2; Exists(target); attempt++) target = $"{path}.{label}-{stamp}-{attempt}";
         if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())

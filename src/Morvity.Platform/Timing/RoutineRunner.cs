@@ -33,7 +33,7 @@ public sealed class RoutineRunner
         return routine;
     }
 
-    internal void Stop(Coroutine routine) => routine.isDone = true;
+    internal static void Stop(Coroutine routine) => routine.isDone = true;
 
     internal void StopAll(Component owner)
     {

@@ -7,7 +7,7 @@ namespace Morvity.Ads;
 /// <summary>The rewards of the shop (codes 1, 5, 6) and of the random vehicle offer (code 4).</summary>
 public sealed partial class InAppPurchaseManager
 {
-    private void GiveShopReward()
+    private static void GiveShopReward()
     {
         if (rewardIndex == 4)
         {

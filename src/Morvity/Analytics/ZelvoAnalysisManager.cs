@@ -94,7 +94,7 @@ public sealed partial class ZelvoAnalysisManager : Component
     }
 
     /// <summary>The three unlock events differ only by their word: 0 is the shop, 1 the offer dialogue.</summary>
-    private void ItemUnlocked(string word, int state, int number, string storeFlagPrefix, string dialogueFlagPrefix)
+    private static void ItemUnlocked(string word, int state, int number, string storeFlagPrefix, string dialogueFlagPrefix)
     {
         (string? where, string flagPrefix) = state switch
         {

@@ -20,7 +20,7 @@ internal static class BackgroundScenes
         Hills(canvas, x => 560f + 30f * MathF.Sin(x / 95f + 0.4f) + 16f * MathF.Sin(x / 41f + 2f), new Color(180, 224, 210));
         Func<float, float> middle = x => 500f + 40f * MathF.Sin(x / 140f + 2.2f) + 12f * MathF.Sin(x / 53f);
         Hills(canvas, middle, new Color(164, 214, 168));
-        Trees(canvas, middle, new Color(142, 198, 146), new[] { 70f, 96f, 392f, 470f });
+        Trees(canvas, middle, new Color(142, 198, 146), [70f, 96f, 392f, 470f]);
         Hills(canvas, x => 430f + 34f * MathF.Sin(x / 170f + 4.1f) + 9f * MathF.Sin(x / 47f + 1f), new Color(150, 206, 142));
         Haze(canvas, 470f, new Color(222, 242, 236));
     }
@@ -53,7 +53,7 @@ internal static class BackgroundScenes
         Hills(canvas, x => 560f + 26f * MathF.Sin(x / 100f + 1f) + 12f * MathF.Sin(x / 37f), new Color(54, 72, 120));
         Func<float, float> middle = x => 500f + 40f * MathF.Sin(x / 135f + 3f) + 10f * MathF.Sin(x / 51f + 1f);
         Hills(canvas, middle, new Color(44, 60, 104));
-        Trees(canvas, middle, new Color(36, 50, 90), new[] { 40f, 150f, 420f });
+        Trees(canvas, middle, new Color(36, 50, 90), [40f, 150f, 420f]);
         Hills(canvas, x => 430f + 32f * MathF.Sin(x / 175f + 5f) + 8f * MathF.Sin(x / 45f), new Color(36, 50, 90));
         Haze(canvas, 460f, new Color(76, 96, 150));
     }
@@ -84,7 +84,7 @@ internal static class BackgroundScenes
         canvas.Fill(belly, new Color(120, 150, 190, 40));
     }
 
-    internal static void Trees(Canvas canvas, Func<float, float> ground, Color color, float[] xs)
+    internal static void Trees(Canvas canvas, Func<float, float> ground, Color color, ReadOnlySpan<float> xs)
     {
         foreach (float x in xs)
         {

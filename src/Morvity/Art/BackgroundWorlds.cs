@@ -22,7 +22,7 @@ internal static class BackgroundWorlds
         Peak(canvas, 300f, 560f, 740f, new Color(160, 182, 214));
         Func<float, float> middle = x => 500f + 30f * MathF.Sin(x / 130f + 1.5f) + 10f * MathF.Sin(x / 47f);
         Hills(canvas, middle, new Color(236, 244, 252));
-        Pines(canvas, middle, new Color(120, 156, 170), new[] { 60f, 84f, 410f, 436f, 470f });
+        Pines(canvas, middle, new Color(120, 156, 170), [60f, 84f, 410f, 436f, 470f]);
         Hills(canvas, x => 430f + 28f * MathF.Sin(x / 160f + 3.3f) + 8f * MathF.Sin(x / 41f + 1f), new Color(246, 250, 255));
         Flakes(canvas, new Color(255, 255, 255, 200));
         Haze(canvas, 470f, new Color(232, 242, 252));
@@ -95,7 +95,7 @@ internal static class BackgroundWorlds
         canvas.Fill(Shapes.Subtract(mountain, Shapes.Below(x => snowLine + 12f * MathF.Sin(x / 14f), -20f, W + 20f, 0f)), new Color(250, 252, 255));
     }
 
-    private static void Pines(Canvas canvas, Func<float, float> ground, Color color, float[] xs)
+    private static void Pines(Canvas canvas, Func<float, float> ground, Color color, ReadOnlySpan<float> xs)
     {
         foreach (float x in xs)
         {

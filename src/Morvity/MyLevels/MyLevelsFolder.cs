@@ -139,7 +139,7 @@ public sealed class MyLevelsFolder
         return look.ToString();
     }
 
-    private IEnumerable<string> Stems()
+    private List<string> Stems()
     {
         if (!Directory.Exists(Folder)) return [];
         return Directory.EnumerateFiles(Folder, "*.png").Select(Path.GetFileNameWithoutExtension).OfType<string>()

@@ -88,7 +88,7 @@ public class LocalBackendTests
     {
         protected override void Update() => FailEveryFrame();
 
-        public static void FailEveryFrame() => throw new InvalidOperationException($"broken at {DateTime.Now.Ticks}");
+        public static void FailEveryFrame() => throw new InvalidOperationException($"broken at {DateTime.UtcNow.Ticks}");
 
         public static void FailLate(TestHost test) => test.Engine.World.ActiveScene.GetRootGameObjects()[0].GetComponent<Thrower>()!.Invoke(nameof(Late), 1f);
 

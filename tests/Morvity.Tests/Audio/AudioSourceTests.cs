@@ -159,7 +159,7 @@ public class AudioSourceTests
                 first = new GameObject("speaker").AddComponent<AudioSource>();
                 second = new GameObject("other").AddComponent<AudioSource>();
             },
-            () => new GameObject("empty"));
+            () => _ = new GameObject("empty"));
         if (output != null) test.Engine.Audio.Backend = output;
         test.Host.LoadScene(0);
         test.Host.RunFrame();

@@ -79,7 +79,7 @@ public class SceneLoadingTests
         using TestHost test = new(engine =>
         {
             engine.Scenes.Register(new SceneLayout(0, "Start", () => new GameObject("loader").AddComponent<LoadSceneManager>()));
-            engine.Scenes.Register(new SceneLayout(1, "MainMenu", () => new GameObject("menu")));
+            engine.Scenes.Register(new SceneLayout(1, "MainMenu", () => _ = new GameObject("menu")));
         });
         test.Host.LoadScene(0);
         test.Host.RunSeconds(2.9f);
@@ -100,7 +100,7 @@ public class SceneLoadingTests
                 load.loadingProgressText = UiFactory.Text(canvas.transform, "");
                 load.holdActivation = hold;
             }));
-            engine.Scenes.Register(new SceneLayout(1, "Menu", () => new GameObject("menu"), Enumerable.Repeat<Action>(() => { }, steps).ToList()));
+            engine.Scenes.Register(new SceneLayout(1, "Menu", () => _ = new GameObject("menu"), Enumerable.Repeat<Action>(() => { }, steps).ToList()));
         });
         test.Host.LoadScene(0);
         return test;
@@ -111,7 +111,7 @@ public class SceneLoadingTests
         var test = new TestHost(engine =>
         {
             engine.Scenes.Register(new SceneLayout(0, "Menu", () => Morvity.Scenes.LoadingScreen.Build(Morvity.Scenes.UiNodes.Canvas("Canvas"))));
-            engine.Scenes.Register(new SceneLayout(1, "Level", () => new GameObject("level"), Enumerable.Repeat<Action>(() => { }, steps).ToList()));
+            engine.Scenes.Register(new SceneLayout(1, "Level", () => _ = new GameObject("level"), Enumerable.Repeat<Action>(() => { }, steps).ToList()));
         });
         test.Host.LoadScene(0);
         return test;

@@ -1,5 +1,6 @@
 using Morvity.Ads;
 using Morvity.Analytics;
+using Morvity.Platform.Device;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Services.RemoteConfig;
 using Morvity.Platform.Storage;
@@ -132,6 +133,22 @@ public class RemoteFetchTests
         Fetch(rig);
         Assert.Equal(stored, Prefs.GetInt("Remote_Config_Lvl"));
         Assert.Contains($"Remote Config Value: {stored}", rig.Lines);
+    }
+
+    [Fact]
+    public async Task AFetchIsDatedByTheDeviceClockWithOrWithoutAnAddress()
+    {
+        using var server = new LocalSettingsServer { Body = "{\"levelvariantion\": 2}" };
+        using var folder = new TempFolder();
+        var clock = new ManualClock(new DateTime(2026, 12, 23, 10, 0, 0));
+        foreach (string address in new[] { "", server.Address })
+        {
+            using var remote = new HttpRemoteConfig(address, Path.Combine(folder.Root, "defaults.json"), Path.Combine(folder.Root, "cache.json"),
+                TimeSpan.FromSeconds(5), clock: clock);
+            await remote.FetchAsync(TimeSpan.Zero);
+            Assert.Equal(LastFetchStatus.Success, remote.Info.LastFetchStatus);
+            Assert.Equal(clock.Now, remote.Info.FetchTime);
+        }
     }
 
     [Fact]

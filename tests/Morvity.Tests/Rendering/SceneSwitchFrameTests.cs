@@ -39,7 +39,7 @@ public class SceneSwitchFrameTests
         int preparations = 0;
         using var test = new TestHost(engine =>
         {
-            engine.Scenes.Register(new SceneLayout(0, "loading", () => new GameObject("screen")));
+            engine.Scenes.Register(new SceneLayout(0, "loading", () => _ = new GameObject("screen")));
             engine.Scenes.Register(new SceneLayout(1, "level",
                 () => new GameObject("starter").AddComponent<StartWatcher>().Started = () => submittedAtStart.Add(drawing.FramesSubmitted),
                 new Action[] { () => preparations++, () => preparations++ }));

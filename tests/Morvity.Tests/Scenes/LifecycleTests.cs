@@ -147,7 +147,7 @@ public class LifecycleTests
             nested.transform.SetParent(first.transform);
             var off = new GameObject("off") { tag = "wheel" };
             off.SetActive(false);
-            new GameObject("second") { tag = "wheel" };
+            _ = new GameObject("second") { tag = "wheel" };
         });
         test.Host.LoadScene(0);
         test.Host.RunFrame();

@@ -15,7 +15,7 @@ public class SceneLoadTests
                 new GameObject("old").AddComponent<Probe>().Journal = journal;
                 GameObject.DontDestroyOnLoad(new GameObject("kept"));
             },
-            () => new GameObject("new"));
+            () => _ = new GameObject("new"));
         test.Host.LoadScene(0);
         test.Host.RunFrame();
 
@@ -36,8 +36,8 @@ public class SceneLoadTests
         var prepared = new List<int>();
         using TestHost test = new(engine =>
         {
-            engine.Scenes.Register(new SceneLayout(0, "from", () => new GameObject("from")));
-            engine.Scenes.Register(new SceneLayout(1, "to", () => new GameObject("to"),
+            engine.Scenes.Register(new SceneLayout(0, "from", () => _ = new GameObject("from")));
+            engine.Scenes.Register(new SceneLayout(1, "to", () => _ = new GameObject("to"),
                 new Action[] { () => prepared.Add(1), () => prepared.Add(2), () => prepared.Add(3) }));
         });
         test.Host.LoadScene(0);
@@ -77,9 +77,9 @@ public class SceneLoadTests
         int asked = 0;
         using TestHost test = new(engine =>
         {
-            engine.Scenes.Register(new SceneLayout(0, "from", () => new GameObject("from")));
-            engine.Scenes.Register(new SceneLayout(1, "to", () => new GameObject("to"), new Action[] { () => { } }, () => ++asked >= 3));
-            engine.Scenes.Register(new SceneLayout(2, "broken", () => new GameObject("broken"), null, () => throw new InvalidOperationException("worker gone")));
+            engine.Scenes.Register(new SceneLayout(0, "from", () => _ = new GameObject("from")));
+            engine.Scenes.Register(new SceneLayout(1, "to", () => _ = new GameObject("to"), new Action[] { () => { } }, () => ++asked >= 3));
+            engine.Scenes.Register(new SceneLayout(2, "broken", () => _ = new GameObject("broken"), null, () => throw new InvalidOperationException("worker gone")));
         }, rethrowCallbackExceptions: false);
         test.Host.LoadScene(0);
         test.Host.RunFrame();

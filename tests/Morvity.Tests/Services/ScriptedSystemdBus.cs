@@ -28,7 +28,7 @@ internal sealed class ScriptedSystemdBus : IDisposable
         Address = _daemon.StandardOutput.ReadLine() ?? throw new InvalidOperationException("dbus-daemon gave no address");
         if (!withManager) return;
         _manager = new DBusConnection(Address);
-        _manager.ConnectAsync().GetAwaiter().GetResult();
+        _manager.ConnectAsync().AsTask().GetAwaiter().GetResult();
         _manager.AddMethodHandler(new ManagerHandler(this));
         _manager.RequestNameAsync("org.freedesktop.systemd1").GetAwaiter().GetResult();
     }

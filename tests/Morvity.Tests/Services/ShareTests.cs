@@ -186,7 +186,7 @@ public class ShareTests
             Assert.Equal("Come play with me from\nhttps://example.com/morvity", clipboard.GetText());
 
             File.WriteAllText(Path.Combine(root, "blocked"), "");
-            var blocked = new DesktopShareSheet(clipboard, () => DateTime.Now, () => Path.Combine(root, "blocked"));
+            var blocked = new DesktopShareSheet(clipboard, () => SystemClock.Shared.Now, () => Path.Combine(root, "blocked"));
             ShareResult failed = default!;
             blocked.Share(request, r => failed = r);
             Assert.Equal(ShareStatus.Failed, failed.status);

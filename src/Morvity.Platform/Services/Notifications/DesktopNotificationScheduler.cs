@@ -17,6 +17,7 @@ public sealed class DesktopNotificationScheduler : ILocalNotificationScheduler
     public const string FileName = "notifications.json";
     private const string DueFormat = "yyyy-MM-ddTHH:mm:ss";
     private static readonly TimeSpan CheckEvery = TimeSpan.FromSeconds(1);
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     /// <summary>The game plans a handful; a plan past this is no plan of the game's, and more are refused.</summary>
     public const int MaxReminders = 300;
@@ -156,7 +157,7 @@ public sealed class DesktopNotificationScheduler : ILocalNotificationScheduler
             ["title"] = p.title,
             ["text"] = p.text,
         });
-        byte[] json = JsonSerializer.SerializeToUtf8Bytes(new { reminders }, new JsonSerializerOptions { WriteIndented = true });
+        byte[] json = JsonSerializer.SerializeToUtf8Bytes(new { reminders }, Indented);
         try
         {
             FileWriter.Replace(_file, json, Debug.LogWarning);

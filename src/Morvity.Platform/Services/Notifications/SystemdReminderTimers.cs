@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Morvity.Platform.Device;
 using Tmds.DBus.Protocol;
 
 namespace Morvity.Platform.Services.Notifications;
@@ -42,7 +43,7 @@ public sealed class SystemdReminderTimers : IReminderTimers, IDisposable
         _dataFolder = Path.GetFullPath(dataFolder);
         _command = command;
         _address = busAddress ?? SessionBusAddress();
-        _now = now ?? (() => DateTime.Now);
+        _now = now ?? (() => SystemClock.Shared.Now);
         _folderMark = Mark(_dataFolder, 8);
     }
 
@@ -188,7 +189,7 @@ public sealed class SystemdReminderTimers : IReminderTimers, IDisposable
         return names;
     }
 
-    private static Task CallAsync(DBusConnection connection, MessageBuffer message) =>
+    private static Task<string> CallAsync(DBusConnection connection, MessageBuffer message) =>
         connection.CallMethodAsync(message, (Message m, object? _) => m.GetBodyReader().ReadObjectPathAsString(), null);
 
     private MessageBuffer StartTimerMessage(DBusConnection connection, string timer, DateTime due)

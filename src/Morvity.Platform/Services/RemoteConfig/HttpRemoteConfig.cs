@@ -1,3 +1,4 @@
+using Morvity.Platform.Device;
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Storage;
 
@@ -18,6 +19,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
     private readonly string _cacheFile;
     private readonly HttpClient? _client;
     private readonly TimeSpan _timeout;
+    private readonly ILocalClock _clock;
     private readonly Dictionary<string, RemoteValue> _defaults;
     private Dictionary<string, RemoteValue> _active;
     private Dictionary<string, RemoteValue>? _fetched;
@@ -26,8 +28,10 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
     private string? _fetchedText;
     private RemoteFetchInfo _info = new(LastFetchStatus.Pending, FetchFailureReason.Invalid, DateTime.MinValue, DateTime.MinValue);
 
-    public HttpRemoteConfig(string address, string defaultsFile, string cacheFile, TimeSpan timeout, HttpClient? client = null)
+    /// <param name="clock">Dates the fetches: the device's clock, the system's when none is given.</param>
+    public HttpRemoteConfig(string address, string defaultsFile, string cacheFile, TimeSpan timeout, HttpClient? client = null, ILocalClock? clock = null)
     {
+        _clock = clock ?? SystemClock.Shared;
         _address = Address(address);
         _cacheFile = cacheFile;
         _timeout = timeout;
@@ -57,7 +61,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
             {
                 _fetched = _active;
                 _fetchedText = null;
-                _info = _info with { LastFetchStatus = LastFetchStatus.Success, FetchTime = DateTime.Now };
+                _info = _info with { LastFetchStatus = LastFetchStatus.Success, FetchTime = _clock.Now };
             }
             return Task.CompletedTask;
         }
@@ -122,7 +126,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
                 _fetched = values;
                 _fetchedDocument = values;
                 _fetchedText = text;
-                _info = _info with { LastFetchStatus = LastFetchStatus.Success, FetchTime = DateTime.Now };
+                _info = _info with { LastFetchStatus = LastFetchStatus.Success, FetchTime = _clock.Now };
             }
         }
         catch (Exception ex) when (ex is HttpRequestException or OperationCanceledException or InvalidDataException or IOException)

@@ -176,5 +176,5 @@ public sealed partial class Game_scneManager
         _ => gameLevelSettings.pass_Two_Cars_Levels,
     };
 
-    private IEnumerable<GameObject?> PanelsHiddenAtStart() => new[] { losePanel, win_panel };
+    private GameObject?[] PanelsHiddenAtStart() => [losePanel, win_panel];
 }

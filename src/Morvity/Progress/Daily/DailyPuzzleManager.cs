@@ -73,7 +73,7 @@ public sealed class DailyPuzzleManager : Component
     /// <summary>The pool in a new order, by random keys and a stable sort; the pool itself stays as it is.</summary>
     public void shuffle_array()
     {
-        Random random = shuffleSeed is int seed ? _seededShuffle ??= new Random(seed) : new Random();
+        Random random = shuffleSeed is int seed ? _seededShuffle ??= new Random(seed) : new Random(Random.Shared.Next());
         List<GameLevel> pool = gameLevels.game_daily_levels;
         int[] keys = pool.Select(_ => random.Next()).ToArray();
         gameLevels.game_daily_levels_random_temp = Enumerable.Range(0, pool.Count)

@@ -1,5 +1,6 @@
 using Morvity.Game.Level;
 using Morvity.Game.Level.Loading;
+using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Hosts;
 using Morvity.Platform.Rendering;
 using Morvity.Templates;
@@ -73,7 +74,7 @@ public static class JitWarmUp
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             // Warming up is only a courtesy: the game plays the same without it.
-            Console.Error.WriteLine($"warm-up skipped: {ex.Message}");
+            LogSink.StandardError.WriteLine($"warm-up skipped: {ex.Message}");
         }
     }
 }

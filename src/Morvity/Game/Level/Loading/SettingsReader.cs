@@ -21,7 +21,7 @@ internal sealed class SettingsReader
 
     public void Problem(string path, string message) => _problems.Add($"{_file}: {path}: {message}");
 
-    public bool Has(JsonElement obj, string name) => obj.ValueKind == JsonValueKind.Object && obj.TryGetProperty(name, out _);
+    public static bool Has(JsonElement obj, string name) => obj.ValueKind == JsonValueKind.Object && obj.TryGetProperty(name, out _);
 
     public int Int(JsonElement obj, string name, string path, int fallback)
     {
