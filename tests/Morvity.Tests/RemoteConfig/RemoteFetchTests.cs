@@ -87,7 +87,8 @@ public class RemoteFetchTests
         using var server = new LocalSettingsServer { Body = "{\"levelvariantion\": 2, \"pad\": \"", DeclaredLength = declared ? 200L << 20 : null, Endless = !declared };
         using var folder = new TempFolder();
         using TestHost test = new LevelFixture().WithCatalogues().StartGame(("Remote_Config_Lvl", 3));
-        AdRig rig = Rig(test, Http(server.Address, folder));
+        // Time enough to read past the limit on a busy machine: the answer is refused for its length, never its time.
+        AdRig rig = Rig(test, Http(server.Address, folder, timeoutMs: 5000));
         Fetch(rig);
 
         Assert.Contains($"remote settings from {server.Address} not fetched: {why}", rig.Lines);
@@ -165,8 +166,8 @@ public class RemoteFetchTests
 
     private static int Ended(AdRig rig) => rig.Lines.Count(l => l.Contains("Json Activated") || l.Contains("still pending"));
 
-    private static HttpRemoteConfig Http(string address, TempFolder folder) =>
-        new(address, Path.Combine(folder.Root, "defaults.json"), Path.Combine(folder.Root, "cache.json"), TimeSpan.FromMilliseconds(500));
+    private static HttpRemoteConfig Http(string address, TempFolder folder, int timeoutMs = 500) =>
+        new(address, Path.Combine(folder.Root, "defaults.json"), Path.Combine(folder.Root, "cache.json"), TimeSpan.FromMilliseconds(timeoutMs));
 
     private static AdRig Rig(TestHost test, IRemoteConfig remote)
     {
