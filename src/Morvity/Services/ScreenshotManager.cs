@@ -54,14 +54,20 @@ public sealed class ScreenshotManager : Component
             sharePanel?.ShowProblem("The picture could not be saved, so there is nothing to share.");
             yield break;
         }
+        ShareFile(ScreenShotHandler.FilePath);
+    }
+
+    /// <summary>Hands a picture file (the still one or the moving one) to the share sheet with the game's words and link.</summary>
+    public void ShareFile(string path)
+    {
         if (Engine.Current.Services.Find<IShareSheet>() is not { } sheet)
         {
             Debug.LogWarning("no share sheet on this platform: nothing is shared");
-            yield break;
+            return;
         }
         string link = GameSettingsData.Current.General.storePageLink;
         string text = string.IsNullOrWhiteSpace(link) ? ShareTextWithoutLink : ShareText;
-        var request = new ShareRequest(Path.GetFullPath(ScreenShotHandler.FilePath), ShareSubject, text, link.Trim());
+        var request = new ShareRequest(Path.GetFullPath(path), ShareSubject, text, link.Trim());
         sheet.Share(request, OnShareResult);
     }
 

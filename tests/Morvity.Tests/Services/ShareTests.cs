@@ -51,6 +51,10 @@ public class ShareTests
         GameObject button = UiPath.Find(GameObject.Find("Canvas"), "WinPanel/Card/Share")!;
         level.Host.Pointer.Tap(UiRect.Of(button).GetScreenRect().center);
         level.Frame();
+        // Share offers the still picture and a moving one.
+        GameObject still = UiPath.Find(GameObject.Find("Canvas"), "ShareChoice/Card/Still")!;
+        level.Host.Pointer.Tap(UiRect.Of(still).GetScreenRect().center);
+        level.Frame();
         level.Frame();
 
         // Only the win's capture, taken with the vehicle at the flag; the share made none of its own.

@@ -36,7 +36,7 @@ public sealed class DesktopShareSheet : IShareSheet
         try
         {
             Directory.CreateDirectory(folder);
-            saved = FreeName(folder);
+            saved = FreeName(folder, Path.GetExtension(request.filePath));
             if (RegularFile.TryReadKept(request.filePath, LargestPicture, out byte[] picture, out string fault) != FileReadOutcome.Read)
                 throw new IOException($"the picture {request.filePath} {(fault.Length > 0 ? fault : "is missing")}");
             FileWriter.Replace(saved, picture, Debug.LogWarning);
@@ -57,12 +57,13 @@ public sealed class DesktopShareSheet : IShareSheet
     public static string ClipboardText(ShareRequest request) =>
         string.IsNullOrEmpty(request.url) ? request.text.TrimEnd() : request.text.TrimEnd() + "\n" + request.url;
 
-    /// <summary>A name after the moment of sharing; earlier shares are never overwritten.</summary>
-    private string FreeName(string folder)
+    /// <summary>A name after the moment of sharing, of the shared file's kind; earlier shares are never overwritten.</summary>
+    private string FreeName(string folder, string extension)
     {
+        if (extension is not (".png" or ".gif")) extension = ".png";
         string stem = "Morvity-" + _now().ToString("yyyy-MM-dd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
-        string path = Path.Combine(folder, stem + ".png");
-        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"{stem}-{n}.png");
+        string path = Path.Combine(folder, stem + extension);
+        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"{stem}-{n}{extension}");
         return path;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
+using Morvity.Game.Replay;
 using Morvity.Services;
 using static Morvity.Scenes.LevelScreenStyle;
 
@@ -9,15 +10,33 @@ namespace Morvity.Scenes;
 /// <summary>The share button of the win panel and the small panel that says where the shared picture went.</summary>
 public static class LevelSharePanel
 {
-    /// <summary>The share button shares the picture the win panel shows.</summary>
+    /// <summary>The share button offers the picture the win panel shows and a moving picture of the win's replay.</summary>
     public static void Build(GameObject canvas, GameObject winCard, Image? stillPicture)
     {
-        ScreenshotManager? manager = null;
+        MovingPictureShare? choice = null;
         Button share = UiNodes.CaptionedButton(winCard, "Share", "Share", UiIcons.Share, Home, UiAnchor.TopCenter,
-            new Vector2(335f, 520f), () => manager?.CallTakeScreenshotandshare());
-        manager = share.gameObject.AddComponent<ScreenshotManager>();
+            new Vector2(335f, 520f), () => choice?.Open());
+        ScreenshotManager manager = share.gameObject.AddComponent<ScreenshotManager>();
         manager.sharePanel = BuildPanel(canvas);
         manager.stillPicture = stillPicture;
+        choice = share.gameObject.AddComponent<MovingPictureShare>();
+        choice.still = manager;
+        choice.sharePanel = manager.sharePanel;
+        BuildChoice(canvas, choice);
+    }
+
+    private static void BuildChoice(GameObject canvas, MovingPictureShare choice)
+    {
+        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "ShareChoice", new Vector2(860f, 760f), "Share", Home);
+        layer.AddComponent<EscCloses>().close = choice.Close;
+        choice.choice = layer;
+        choice.stillButton = UiNodes.TextButton(card, "Still", "Picture", UiIcons.Share, Next, UiAnchor.TopCenter,
+            new Vector2(0f, 190f), new Vector2(600f, 150f), choice.ShareStill);
+        choice.movingButton = UiNodes.TextButton(card, "Moving", "Moving picture", UiIcons.Video, Settings, UiAnchor.TopCenter,
+            new Vector2(0f, 370f), new Vector2(600f, 150f), choice.ShareMoving);
+        choice.progress = UiNodes.Label(card, "Progress", "", 40f, Ink, UiAnchor.TopCenter, new Vector2(0f, 540f), new Vector2(760f, 70f));
+        UiNodes.TextButton(card, "Close", "Close", null, Home, UiAnchor.BottomCenter, new Vector2(0f, -40f), new Vector2(300f, 120f), choice.Close);
+        layer.SetActive(false);
     }
 
     private static SharePanel BuildPanel(GameObject canvas)
