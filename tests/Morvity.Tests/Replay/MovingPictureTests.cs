@@ -6,6 +6,7 @@ using Morvity.Platform.Services.Share;
 using Morvity.Platform.UI;
 using Morvity.Progress;
 using Morvity.Tests.Support;
+using Morvity.Tests.Support.Services;
 using SixLabors.ImageSharp;
 using SixLabors.ImageSharp.Formats.Gif;
 
