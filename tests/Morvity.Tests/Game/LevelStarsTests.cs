@@ -7,7 +7,7 @@ using Morvity.Game.Vehicle;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
 using Morvity.Tests.Ads;
-using Morvity.Tests.Vehicle;
+using Morvity.Tests.Support;
 
 namespace Morvity.Tests.Game;
 
@@ -36,7 +36,7 @@ public class LevelStarsTests
     public void TheStarsOfAWinComeFromTheInkAgainstTheParAndABoughtHintCapsThemAtTwo(float inkShare, bool bought, int stars)
     {
         // Level 5: the intro shows no hint by itself there.
-        using VehicleLevel level = VehicleLevel.Start(Road, hint: Hint(), copies: 5, keys: new[] { ("current level", 5), ("openLevels", 5) });
+        using LevelRig level = LevelRig.Start(Road, hint: Hint(), copies: 5, keys: new[] { ("current level", 5), ("openLevels", 5) });
         if (bought) BuyTheHint(level);
 
         float ink = WinWithStroke(level, Par * inkShare);
@@ -53,7 +53,7 @@ public class LevelStarsTests
     [Fact]
     public void TheHintTheFirstLevelsShowByThemselvesDoesNotCostAStar()
     {
-        using VehicleLevel level = VehicleLevel.Start(Road, hint: Hint());
+        using LevelRig level = LevelRig.Start(Road, hint: Hint());
         Assert.Single(level.Game.hintObject!.transform.children);
 
         WinWithStroke(level, Par);
@@ -65,7 +65,7 @@ public class LevelStarsTests
     [Fact]
     public void TheBestIsKeptPerLevelAndModeAndAWorseWinDoesNotLowerIt()
     {
-        using VehicleLevel level = VehicleLevel.Start(Road, hint: Hint(), copies: 5, keys: new[] { ("current level", 4), ("openLevels", 4) });
+        using LevelRig level = LevelRig.Start(Road, hint: Hint(), copies: 5, keys: new[] { ("current level", 4), ("openLevels", 4) });
         WinWithStroke(level, Par);
         Assert.Equal(3, Prefs.GetInt("Stars_0_4"));
 
@@ -88,7 +88,7 @@ public class LevelStarsTests
     [Fact]
     public void ALossEarnsNoStars()
     {
-        using VehicleLevel level = VehicleLevel.Start(new[] { "      C       ", "GGGGGGGG      " }, hint: Hint(), copies: 5,
+        using LevelRig level = LevelRig.Start(new[] { "      C       ", "GGGGGGGG      " }, hint: Hint(), copies: 5,
             keys: new[] { ("current level", 5), ("openLevels", 5) });
         DrawBehindTheVehicle(level, Par);
         level.Host.RunUntil(() => level.PanelShown(), 900);
@@ -99,7 +99,7 @@ public class LevelStarsTests
     }
 
     /// <summary>The hint button, a rewarded clip watched to the end, and the hint it pays for.</summary>
-    private static void BuyTheHint(VehicleLevel level)
+    private static void BuyTheHint(LevelRig level)
     {
         _ = new AdRig(level.Test);
         level.Game.Hint();
@@ -109,7 +109,7 @@ public class LevelStarsTests
     }
 
     /// <summary>Draws a straight stroke of that length behind the vehicle and runs to the win; the ink the line used.</summary>
-    private static float WinWithStroke(VehicleLevel level, float length)
+    private static float WinWithStroke(LevelRig level, float length)
     {
         DrawBehindTheVehicle(level, length);
         float ink = LineCreator.instance!.InkUsed;
@@ -117,7 +117,7 @@ public class LevelStarsTests
         return ink;
     }
 
-    private static void DrawBehindTheVehicle(VehicleLevel level, float length)
+    private static void DrawBehindTheVehicle(LevelRig level, float length)
     {
         Vector3 car = CarControler.instance!.transform.position;
         var start = new Vector2(car.X - 3.5f, car.Y + 3f);
@@ -125,7 +125,7 @@ public class LevelStarsTests
         Assert.False(LineCreator.instance!.EnableToDrawing, "the stroke was not taken as the line");
     }
 
-    private static void Replay(VehicleLevel level)
+    private static void Replay(LevelRig level)
     {
         level.Game.restartLevel();
         level.Host.RunFrames(10);

@@ -3,8 +3,7 @@ using Morvity.Game.Play;
 using Morvity.Game.Vehicle;
 using Morvity.Platform.Hosts;
 using Morvity.Templates;
-using Morvity.Tests.Hazards;
-using Morvity.Tests.Vehicle;
+using Morvity.Tests.Support;
 
 namespace Morvity.Tests.Game;
 
@@ -55,33 +54,33 @@ public class LoseCauseTests
                 return Hazard(new[] { "C..1......", "GGGGGGGGGG" }, HazardTemplates.SpikePad, start: true);
             case "roof on the ground":
             {
-                VehicleLevel level = VehicleLevel.Start(Road);
+                LevelRig level = LevelRig.Start(Road);
                 level.CarObject.transform.rotation = 180f;
                 return (level, level.Host);
             }
             case "fall":
             {
-                VehicleLevel level = VehicleLevel.Start(new[] { "C         " });
+                LevelRig level = LevelRig.Start(new[] { "C         " });
                 return (level, level.Host);
             }
             case "time out behind a line":
             {
                 // A line laid on the road ahead starts the car, which then stands at the wall until the time runs out.
-                VehicleLevel level = VehicleLevel.Start(new[] { "    G     ", "C   G     ", "GGGGGGGGGG" });
-                Vector2 road = VehicleLevel.Cell(2, 1) + new Vector2(-1.2f, -0.9f);
+                LevelRig level = LevelRig.Start(new[] { "    G     ", "C   G     ", "GGGGGGGGGG" });
+                Vector2 road = LevelRig.Cell(2, 1) + new Vector2(-1.2f, -0.9f);
                 level.Draw(Enumerable.Range(0, 10).Select(i => road + new Vector2(0.25f * i, 0f)).ToList());
                 return (level, level.Host);
             }
             case "stickman hit":
             {
-                VehicleLevel level = VehicleLevel.Start(new[] { "C   P     ", "GGGGGGGGGG" }, gameMode: 2);
+                LevelRig level = LevelRig.Start(new[] { "C   P     ", "GGGGGGGGGG" }, mode: 2);
                 level.StartVehicles();
                 return (level, level.Host);
             }
             case "enemy car":
             {
-                VehicleLevel level = VehicleLevel.Start(Road);
-                VehicleLevel.Block("enemy_cars", VehicleLevel.Cell(3, 1), new Vector2(1f, 2f));
+                LevelRig level = LevelRig.Start(Road);
+                LevelRig.Block("enemy_cars", LevelRig.Cell(3, 1), new Vector2(1f, 2f));
                 level.Car.moveTheCar(true);
                 return (level, level.Host);
             }
@@ -97,7 +96,7 @@ public class LoseCauseTests
 
     private static (IDisposable, HeadlessHost) Hazard(string[] rows, string template, bool start)
     {
-        HazardLevel level = HazardLevel.Start(rows, new[] { HazardLevel.Library(template) });
+        LevelRig level = LevelRig.Start(rows, new[] { LevelRig.Library(template) });
         if (start) level.Car.moveTheCar(true);
         return (level, level.Test.Host);
     }

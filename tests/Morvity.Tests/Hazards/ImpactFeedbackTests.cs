@@ -7,6 +7,7 @@ using Morvity.Platform.Audio;
 using Morvity.Platform.Physics;
 using Morvity.Platform.Scenes;
 using Morvity.Templates;
+using Morvity.Tests.Support;
 using Clips = Morvity.Game.Audio.GameSoundManager.GamesAudioClipsList;
 
 namespace Morvity.Tests.Hazards;
@@ -27,9 +28,9 @@ public class ImpactFeedbackTests
     public void EachHazardSoundsOnItsOwnSourceAndLeavesTheSoundPlayersClipPlaying(string hazard, string row, string template, ImpactKind kind)
     {
         Template?[] pieces = hazard == "portal"
-            ? [HazardLevel.Library(template), HazardLevel.Library(PortalTemplates.PortalB)]
-            : [HazardLevel.Library(template)];
-        using HazardLevel level = HazardLevel.Start([row, "GGGGGGGGGG"], pieces);
+            ? [LevelRig.Library(template), LevelRig.Library(PortalTemplates.PortalB)]
+            : [LevelRig.Library(template)];
+        using LevelRig level = LevelRig.Start([row, "GGGGGGGGGG"], pieces);
         Game_scneManager.instance!.inmute_audio();
         AudioSource sounds = GameSoundManager.instance!.GetComponent<AudioSource>()!;
         ImpactFeedback impacts = ImpactFeedback.instance!;
@@ -55,7 +56,7 @@ public class ImpactFeedbackTests
     [Fact]
     public void ImpactsFollowTheSoundSwitch()
     {
-        using HazardLevel level = HazardLevel.Start(["C.........", "GGGGGGGGGG"], []);
+        using LevelRig level = LevelRig.Start(["C.........", "GGGGGGGGGG"], []);
         var output = new Audio.RecordingAudioBackend();
         level.Test.Engine.Audio.Backend = output;
         GameSoundManager.instance!.GetComponent<AudioSource>()!.Stop();
@@ -77,7 +78,7 @@ public class ImpactFeedbackTests
     [InlineData(VehicleTemplates.Monster)]
     public void ACrashThrowsTheWheelsOffTheDriverClearAndTumblesTheBody(string vehicle)
     {
-        using HazardLevel level = HazardLevel.Start([".C........", "GGGGGGGGGG"], [], vehicle: vehicle);
+        using LevelRig level = LevelRig.Start([".C........", "GGGGGGGGGG"], [], vehicle: vehicle);
         CarControler car = level.Car;
         Rigidbody2D body = car.GetComponent<Rigidbody2D>()!;
         Rigidbody2D back = car.car_wheelJoint2d_back!.connectedBody!, front = car.car_wheelJoint2d_front!.connectedBody!;

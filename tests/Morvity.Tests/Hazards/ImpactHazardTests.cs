@@ -7,6 +7,7 @@ using Morvity.Platform.Physics;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Templates;
+using Morvity.Tests.Support;
 
 namespace Morvity.Tests.Hazards;
 
@@ -17,8 +18,8 @@ public class ImpactHazardTests
     [Fact]
     public void ABombShakesOnceForTheLineThenBlowsUpTheVehicleAndGoesASecondLater()
     {
-        using HazardLevel level = HazardLevel.Start(CarThenHazard, new[] { HazardLevel.Library(HazardTemplates.Bomb) });
-        Bomb bomb = HazardLevel.Find<Bomb>();
+        using LevelRig level = LevelRig.Start(CarThenHazard, new[] { LevelRig.Library(HazardTemplates.Bomb) });
+        Bomb bomb = LevelRig.Find<Bomb>();
         GameObject hazard = bomb.transform.parent!.gameObject;
         TouchLog touches = bomb.gameObject.AddComponent<TouchLog>();
 
@@ -48,9 +49,9 @@ public class ImpactHazardTests
     [Fact]
     public void TheOtherCharacterSetsABombOffWithAShakeAndTheVehicleIsNotHarmed()
     {
-        using HazardLevel level = HazardLevel.Start(new[] { "...2......", "C..1......", "GGGGGGGGGG" },
-            new[] { HazardLevel.Library(HazardTemplates.Bomb), HazardLevel.Toucher("OtherPlayer") });
-        GameObject hazard = HazardLevel.Find<Bomb>().transform.parent!.gameObject;
+        using LevelRig level = LevelRig.Start(new[] { "...2......", "C..1......", "GGGGGGGGGG" },
+            new[] { LevelRig.Library(HazardTemplates.Bomb), LevelRig.Toucher("OtherPlayer") });
+        GameObject hazard = LevelRig.Find<Bomb>().transform.parent!.gameObject;
 
         Assert.True(level.RunUntil(() => level.Shakes.Count == 1, 3f));
         AssertShake(level.Shakes[0], HazardEffects.HeavyMagnitude);
@@ -64,8 +65,8 @@ public class ImpactHazardTests
     [Fact]
     public void ABreakableBlockOnlyShakesAtTheLinesFirstTouchAndBreaksQuietlyAtTheNextContact()
     {
-        using HazardLevel level = HazardLevel.Start(CarThenHazard, new[] { HazardLevel.Library(HazardTemplates.Crate) });
-        DestroyObs block = HazardLevel.Find<DestroyObs>();
+        using LevelRig level = LevelRig.Start(CarThenHazard, new[] { LevelRig.Library(HazardTemplates.Crate) });
+        DestroyObs block = LevelRig.Find<DestroyObs>();
         GameObject hazard = block.transform.parent!.gameObject;
 
         DropShortStroke(level, 3f, 1.45f);
@@ -86,8 +87,8 @@ public class ImpactHazardTests
     [Fact]
     public void ACannonSwitchedOnLateFiresAtOnceAndThenEveryTwoSeconds()
     {
-        using HazardLevel level = HazardLevel.Start(new[] { "..1.......", "GGGGGGGGGG" }, new[] { HazardLevel.Library(TrapTemplates.Name(TrapKind.CannonRight, false, 0)) });
-        Canon cannon = HazardLevel.Find<Canon>();
+        using LevelRig level = LevelRig.Start(new[] { "..1.......", "GGGGGGGGGG" }, new[] { LevelRig.Library(TrapTemplates.Name(TrapKind.CannonRight, false, 0)) });
+        Canon cannon = LevelRig.Find<Canon>();
         Assert.Equal(2f, cannon.starttimebtw);
         level.RunSeconds(3f);
         Assert.Empty(GameObject.FindObjectsOfType<canonBall>());
@@ -112,8 +113,8 @@ public class ImpactHazardTests
     [Fact]
     public void ALineResting_onARockKeepsItMovingAtExactlyItsSpeed()
     {
-        using HazardLevel level = HazardLevel.Start(new[] { "..1.......", "GGGGGGGGGG" }, new[] { HazardLevel.Library(HazardTemplates.RockRight) });
-        bouncyRock rock = HazardLevel.Find<bouncyRock>();
+        using LevelRig level = LevelRig.Start(new[] { "..1.......", "GGGGGGGGGG" }, new[] { LevelRig.Library(HazardTemplates.RockRight) });
+        bouncyRock rock = LevelRig.Find<bouncyRock>();
         TouchLog touches = rock.gameObject.AddComponent<TouchLog>();
         DropShortStroke(level, 2f, 1.4f);
 
@@ -135,8 +136,8 @@ public class ImpactHazardTests
     [Fact]
     public void ASpikePadShowsItsSpikesAtTheVehiclesFirstBumpAndStopsBeingSolid()
     {
-        using HazardLevel level = HazardLevel.Start(CarThenHazard, new[] { HazardLevel.Library(HazardTemplates.SpikePad) });
-        sharpObstacle pad = HazardLevel.Find<sharpObstacle>();
+        using LevelRig level = LevelRig.Start(CarThenHazard, new[] { LevelRig.Library(HazardTemplates.SpikePad) });
+        sharpObstacle pad = LevelRig.Find<sharpObstacle>();
         TouchLog touches = pad.gameObject.AddComponent<TouchLog>();
         Assert.False(pad.sharpObjectChild!.activeSelf);
 
@@ -153,8 +154,8 @@ public class ImpactHazardTests
     }
 
     /// <summary>A stroke too short to start the vehicle, drawn across a cell's centre at a height, dropped where it is.</summary>
-    internal static void DropShortStroke(HazardLevel level, float column, float row) =>
-        level.Draw(HazardLevel.Cell(column - 0.12f, row), HazardLevel.Cell(column, row), HazardLevel.Cell(column + 0.12f, row));
+    internal static void DropShortStroke(LevelRig level, float column, float row) =>
+        level.Draw(LevelRig.Cell(column - 0.12f, row), LevelRig.Cell(column, row), LevelRig.Cell(column + 0.12f, row));
 
     private static void AssertShake(CameraShakeInstance shake, float magnitude)
     {

@@ -4,6 +4,7 @@ using Morvity.Platform.Physics;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Templates;
+using Morvity.Tests.Support;
 
 namespace Morvity.Tests.Hazards;
 
@@ -14,13 +15,13 @@ public class SaveCarAndPortalTests
     [InlineData(0, false)]
     public void SaveCarTrapsSpringOnceWhenTheShieldLineIsDrawnAndNeverInOtherModes(int mode, bool springs)
     {
-        using HazardLevel level = HazardLevel.Start(new[] { "......1...", "C.......2.", "GGGGGGGGGG" },
-            new[] { HazardLevel.Library(TrapSaveCarTemplates.Name(TrapKind.Blade, 0)), HazardLevel.Library(TrapSaveCarTemplates.Name(TrapKind.CannonLeft, 1)) },
+        using LevelRig level = LevelRig.Start(new[] { "......1...", "C.......2.", "GGGGGGGGGG" },
+            new[] { LevelRig.Library(TrapSaveCarTemplates.Name(TrapKind.Blade, 0)), LevelRig.Library(TrapSaveCarTemplates.Name(TrapKind.CannonLeft, 1)) },
             mode);
-        Animator blade = HazardLevel.Find<TriggerObstacle_SaveCar>().trap!.GetComponent<Animator>()!;
-        Canon cannon = HazardLevel.Find<Canon>();
+        Animator blade = LevelRig.Find<TriggerObstacle_SaveCar>().trap!.GetComponent<Animator>()!;
+        Canon cannon = LevelRig.Find<Canon>();
 
-        Vector2 from = HazardLevel.Cell(1.6f, 1.9f);
+        Vector2 from = LevelRig.Cell(1.6f, 1.9f);
         level.Test.Host.Pointer.PressWorld(from);
         for (int i = 1; i <= 8; i++) level.Test.Host.Pointer.MoveToWorld(from + new Vector2(0.3f * i, 0f));
         level.Test.Host.RunFrames(9);
@@ -39,8 +40,8 @@ public class SaveCarAndPortalTests
     [Fact]
     public void AVehicleDrivingIntoOnePortalComesOutOfTheOtherAndDrivesOn()
     {
-        using HazardLevel level = HazardLevel.Start(new[] { "C..1....2.", "GGGGGGGGGG" },
-            new[] { HazardLevel.Library(PortalTemplates.PortalA), HazardLevel.Library(PortalTemplates.PortalB) });
+        using LevelRig level = LevelRig.Start(new[] { "C..1....2.", "GGGGGGGGGG" },
+            new[] { LevelRig.Library(PortalTemplates.PortalA), LevelRig.Library(PortalTemplates.PortalB) });
         (portal a, portal b) = Pair();
         level.Car.moveTheCar(true);
 
@@ -59,8 +60,8 @@ public class SaveCarAndPortalTests
     [InlineData(-0.5f, "Untagged", false)]
     public void APortalSendsAVehiclePartMoreThanItsDistanceFromItsCentreOnceOnly(float offset, string rootTag, bool sent)
     {
-        using HazardLevel level = HazardLevel.Start(new[] { "...1....2.", "GGGGGGGGGG" },
-            new[] { HazardLevel.Library(PortalTemplates.PortalA), HazardLevel.Library(PortalTemplates.PortalB) });
+        using LevelRig level = LevelRig.Start(new[] { "...1....2.", "GGGGGGGGGG" },
+            new[] { LevelRig.Library(PortalTemplates.PortalA), LevelRig.Library(PortalTemplates.PortalB) });
         (portal a, portal b) = Pair();
         var root = new GameObject("stand-in") { tag = rootTag };
         Rigidbody2D body = root.AddComponent<Rigidbody2D>();

@@ -2,6 +2,7 @@ using Morvity.Hazards;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Templates;
+using Morvity.Tests.Support;
 
 namespace Morvity.Tests.Hazards;
 
@@ -44,16 +45,16 @@ public class TrapTriggerTests
     public void EachTriggerSpringsOrDisarmsItsTrapByItsRule(string trigger, string toucher, string traps, bool fired, string outcome)
     {
         string[] holders = traps.Split(',', StringSplitOptions.RemoveEmptyEntries);
-        var pieces = new List<Template?> { HazardLevel.Library(trigger), HazardLevel.Toucher(toucher) };
-        pieces.AddRange(holders.Select(HazardLevel.Library));
-        using HazardLevel level = HazardLevel.Start(new[] { "..2..3.4.5", "..1.......", "GGGGGGGGGG" }, pieces.ToArray());
+        var pieces = new List<Template?> { LevelRig.Library(trigger), LevelRig.Toucher(toucher) };
+        pieces.AddRange(holders.Select(LevelRig.Library));
+        using LevelRig level = LevelRig.Start(new[] { "..2..3.4.5", "..1.......", "GGGGGGGGGG" }, pieces.ToArray());
         if (trigger == "drawbridge")
         {
             // The raised plank stands just past its cell: the toucher comes down on its top end.
-            GameObject plank = HazardLevel.Find<triggerObstacle2>().gameObject;
+            GameObject plank = LevelRig.Find<triggerObstacle2>().gameObject;
             GameObject.FindWithTag(toucher)!.transform.position = plank.transform.position + new System.Numerics.Vector3(0.17f, 3.4f, 0f);
             level.RunSeconds(1.5f);
-            Assert.Equal(outcome, Outcome(HazardLevel.Find<triggerObstacle2>().gameObject));
+            Assert.Equal(outcome, Outcome(LevelRig.Find<triggerObstacle2>().gameObject));
             return;
         }
         level.RunSeconds(1.5f);
@@ -65,14 +66,14 @@ public class TrapTriggerTests
     private static (SpriteRenderer look, Picture? fired) TriggerLook()
     {
         if (GameObject.FindObjectOfType<triggerObstacle8>() is { } many) return (many.GetComponent<SpriteRenderer>()!, many.trapOnSprite);
-        TrapTrigger one = HazardLevel.Find<TrapTrigger>();
+        TrapTrigger one = LevelRig.Find<TrapTrigger>();
         return (one.GetComponent<SpriteRenderer>()!, one.trapOnSprite);
     }
 
     // The holders stand at columns 5, 7 and 9 in the order given.
     private static GameObject Trap(int index)
     {
-        float x = HazardLevel.Cell(5 + 2 * index, 2).X;
+        float x = LevelRig.Cell(5 + 2 * index, 2).X;
         GameObject holder = Enumerable.Range(0, TrapTemplates.Pairs).SelectMany(pair => GameObject.FindGameObjectsWithTag(TrapTemplates.HolderTag(pair)))
             .First(o => MathF.Abs(o.transform.position.X - x) < 0.01f);
         return holder.transform.GetChild(0).gameObject;

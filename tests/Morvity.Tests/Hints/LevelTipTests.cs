@@ -11,7 +11,6 @@ using Morvity.Platform.Timing;
 using Morvity.Platform.UI;
 using Morvity.Scenes;
 using Morvity.Templates;
-using Morvity.Tests.Hazards;
 using Morvity.Tests.Support;
 
 namespace Morvity.Tests.Hints;
@@ -30,7 +29,7 @@ public class LevelTipTests
         string folder = Directory.CreateTempSubdirectory("morvity-tips-").FullName;
         try
         {
-            using (HazardLevel level = Start(CannonLevel, new[] { HazardTemplates.CannonLeft }, folder))
+            using (LevelRig level = Start(CannonLevel, new[] { HazardTemplates.CannonLeft }, folder))
             {
                 LevelTipPanel tips = Panel();
                 Assert.Equal(LevelMechanics.Cannon, tips.Current?.Mechanic);
@@ -55,7 +54,7 @@ public class LevelTipTests
             }
 
             // A new run on the same player's data: the cannon is known, the bomb is new.
-            using (HazardLevel again = Start(new[] { "C..2....1.", "GGGGGGGGGG" }, new[] { HazardTemplates.CannonLeft, HazardTemplates.Bomb }, folder))
+            using (LevelRig again = Start(new[] { "C..2....1.", "GGGGGGGGGG" }, new[] { HazardTemplates.CannonLeft, HazardTemplates.Bomb }, folder))
             {
                 Assert.Equal(LevelMechanics.Bomb, Panel().Current?.Mechanic);
                 SlowClick(again, ButtonCentre("GotIt"));
@@ -71,7 +70,7 @@ public class LevelTipTests
     [Fact]
     public void ALevelWithSeveralNewMechanicsShowsTheirTipsOneAfterAnotherAndWaitsForTheLast()
     {
-        using HazardLevel level = Start(new[] { "....2.....", "C.1.......", "GGGGGGGGGG" }, new[] { "trigger_car", "trap_blade" });
+        using LevelRig level = Start(new[] { "....2.....", "C.1.......", "GGGGGGGGGG" }, new[] { "trigger_car", "trap_blade" });
         LevelTipPanel tips = Panel();
         Assert.Equal(LevelMechanics.PlateCar, tips.Current?.Mechanic);
 
@@ -93,13 +92,13 @@ public class LevelTipTests
     [InlineData("slow click")]
     public void TheClickThatDismissesATipStartsNoStrokeAndLeavesThePlayRowAsItWas(string click)
     {
-        using HazardLevel level = Start(CannonLevel, new[] { HazardTemplates.CannonLeft });
+        using LevelRig level = Start(CannonLevel, new[] { HazardTemplates.CannonLeft });
         Game_scneManager game = Game_scneManager.instance!;
         GameObject?[] row = { game.shop_BTN, game.ad_BTN, game.main_BTN, game.rewardButtons, game.restart_BTN };
         bool[] before = row.Select(b => b!.activeSelf).ToArray();
 
         // Over open sky, where a press with no tip up would start a stroke.
-        Vector2 sky = ScreenOf(HazardLevel.Cell(4f, 4f));
+        Vector2 sky = ScreenOf(LevelRig.Cell(4f, 4f));
         if (click == "quick tap") level.Test.Host.Pointer.Tap(sky);
         else SlowClick(level, sky);
         level.RunSeconds(0.2f);
@@ -131,7 +130,7 @@ public class LevelTipTests
     [MemberData(nameof(Levels))]
     public void TheMechanicsOfALevelAreToldFromWhatTheBuilderPlaced(string[] rows, string[] templates, int mode, string[] expected)
     {
-        using HazardLevel level = HazardLevel.Start(rows, templates.Select(HazardLevel.Library).ToArray(), mode);
+        using LevelRig level = LevelRig.Start(rows, templates.Select(LevelRig.Library).ToArray(), mode);
         Assert.Equal(expected, LevelMechanics.Of(LevelGenerator.instance!.platformParent, (Morvity.Progress.GameMode)mode));
     }
 
@@ -165,12 +164,12 @@ public class LevelTipTests
         Assert.Contains(problems, p => p.Contains(".tips[1].mechanic") && p.Contains("volcano"));
     }
 
-    private static HazardLevel Start(string[] rows, string[] templates, string? folder = null)
+    private static LevelRig Start(string[] rows, string[] templates, string? folder = null)
     {
-        LevelFixture fixture = HazardLevel.FixtureFor(rows, templates.Select(HazardLevel.Library).ToArray());
+        LevelFixture fixture = LevelRig.FixtureFor(rows, templates.Select(LevelRig.Library).ToArray());
         TestHost test = fixture.StartGameIn(folder);
         test.Engine.Services.Set(Shipped);
-        return HazardLevel.Load(test);
+        return LevelRig.Load(test);
     }
 
     private static LevelTipPanel Panel() => GameObject.FindObjectOfType<LevelTipPanel>() ?? throw new InvalidOperationException("no tip panel");
@@ -187,7 +186,7 @@ public class LevelTipTests
     }
 
     /// <summary>A press, a few frames held, and the release: a click at a hand's pace.</summary>
-    private static void SlowClick(HazardLevel level, Vector2 at)
+    private static void SlowClick(LevelRig level, Vector2 at)
     {
         level.Test.Host.Pointer.Press(at);
         for (int i = 0; i < 5; i++) level.Test.Host.Pointer.MoveTo(at);

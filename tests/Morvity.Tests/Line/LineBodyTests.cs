@@ -3,13 +3,14 @@ using Morvity.Game.Line;
 using Morvity.Platform.Physics;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
+using Morvity.Tests.Support;
 
 namespace Morvity.Tests.Line;
 
 public class LineBodyTests
 {
     /// <summary>Over the flat ground of columns 1 and 2, well above it.</summary>
-    private static readonly Vector2 Above = LineLevel.Cell(1.5f, 1.2f);
+    private static readonly Vector2 Above = LevelRig.Cell(1.5f, 1.2f);
 
     [Theory]
     [InlineData("one point")]
@@ -19,9 +20,9 @@ public class LineBodyTests
     [InlineData("figure eight")]
     public void EveryStrokeBecomesASolidBodyThatFallsAndRestsOnTheGround(string shape)
     {
-        using LineLevel level = LineLevel.Start();
+        using LevelRig level = LevelRig.Start(LevelRig.GapAndBlock);
         level.Draw(Stroke(shape));
-        GameObject line = Assert.Single(LineLevel.Lines());
+        GameObject line = Assert.Single(LevelRig.Lines());
         var body = line.GetComponent<Rigidbody2D>()!;
         Assert.Equal(RigidbodyType2D.Dynamic, body.bodyType);
 
@@ -33,23 +34,23 @@ public class LineBodyTests
         Assert.True(body.velocity.Length() < 0.05f && MathF.Abs(body.angularVelocity) < 3f,
             $"still moving: {body.velocity}, {body.angularVelocity} °/s");
         float lowest = LowestPoint(line);
-        Assert.InRange(lowest, LineLevel.GroundTop - 0.02f, LineLevel.GroundTop + 0.15f);
+        Assert.InRange(lowest, LevelRig.GroundTop() - 0.02f, LevelRig.GroundTop() + 0.15f);
     }
 
     [Fact]
     public void ADroppedStrokeStaysABodyInTheLevelBesideTheNextOne()
     {
-        using LineLevel level = LineLevel.Start();
+        using LevelRig level = LevelRig.Start(LevelRig.GapAndBlock);
         level.Draw(Stroke("two points"));
-        GameObject dropped = Assert.Single(LineLevel.Lines());
+        GameObject dropped = Assert.Single(LevelRig.Lines());
         level.Test.Host.RunSeconds(1.5f);
 
-        level.Draw(LineLevel.Run(LineLevel.Cell(6.5f, 2f), new Vector2(0.3f, 0f), 10));
+        level.Draw(LevelRig.Run(LevelRig.Cell(6.5f, 2f), new Vector2(0.3f, 0f), 10));
         level.Test.Host.RunSeconds(1.5f);
 
-        Assert.Equal(2, LineLevel.Lines().Length);
+        Assert.Equal(2, LevelRig.Lines().Length);
         Assert.False(dropped.isDestroyed);
-        Assert.InRange(LowestPoint(dropped), LineLevel.GroundTop - 0.02f, LineLevel.GroundTop + 0.15f);
+        Assert.InRange(LowestPoint(dropped), LevelRig.GroundTop() - 0.02f, LevelRig.GroundTop() + 0.15f);
     }
 
     private static List<Vector2> Stroke(string shape) => shape switch
@@ -57,8 +58,8 @@ public class LineBodyTests
         "one point" => new List<Vector2> { Above },
         "two points" => new List<Vector2> { Above, Above + new Vector2(0.6f, 0f) },
         // Out to the right and back just under the way out.
-        "hairpin" => LineLevel.Run(Above, new Vector2(0.2f, 0f), 11)
-            .Concat(LineLevel.Run(Above + new Vector2(2f, -0.3f), new Vector2(-0.2f, 0f), 11)).ToList(),
+        "hairpin" => LevelRig.Run(Above, new Vector2(0.2f, 0f), 11)
+            .Concat(LevelRig.Run(Above + new Vector2(2f, -0.3f), new Vector2(-0.2f, 0f), 11)).ToList(),
         "tight zigzag" => Enumerable.Range(0, 12).Select(i => Above + new Vector2(0.2f * i, i % 2 == 0 ? 0.25f : -0.25f)).ToList(),
         "figure eight" => Enumerable.Range(0, 41).Select(i =>
         {

@@ -7,12 +7,13 @@ using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
 using Morvity.Templates;
+using Morvity.Tests.Support;
 
 namespace Morvity.Tests.Line;
 
 public class LineDrawingTests
 {
-    private static readonly Vector2 Sky = LineLevel.Cell(2f, 4f);
+    private static readonly Vector2 Sky = LevelRig.Cell(2f, 4f);
     private static readonly Vector2 Right = new(0.3f, 0f);
 
     [Theory]
@@ -20,9 +21,9 @@ public class LineDrawingTests
     [InlineData(1, true)]
     public void AStrokeIsKeptOnlyWithMorePointsThanTheMinimum(int extraPoints, bool kept)
     {
-        using LineLevel level = LineLevel.Start();
+        using LevelRig level = LevelRig.Start(LevelRig.GapAndBlock);
         int count = level.Creator.minLinePoints + extraPoints;
-        List<Vector2> stroke = LineLevel.Run(Sky, Right, count);
+        List<Vector2> stroke = LevelRig.Run(Sky, Right, count);
 
         level.Press(stroke[0]);
         MLine line = level.Creator.ActiveLine!;
@@ -31,7 +32,7 @@ public class LineDrawingTests
         {
             level.Move(p);
             // The stroke reaches the pointer in the frame the pointer moved.
-            Vector2 end = LineLevel.LastPosition(line.mlineRendrer);
+            Vector2 end = LevelRig.LastPosition(line.mlineRendrer);
             Assert.True(Vector2.Distance(p, end) < 1e-3f, $"stroke end {end} lags the pointer at {p}");
         }
         level.Release();
@@ -47,17 +48,17 @@ public class LineDrawingTests
         // A kept line ends drawing in this level; after a dropped one the player draws again.
         level.Press(Sky + new Vector2(0f, 3f));
         level.Move(Sky + new Vector2(1f, 3f));
-        Assert.Equal(kept ? 1 : 2, LineLevel.Lines().Length);
+        Assert.Equal(kept ? 1 : 2, LevelRig.Lines().Length);
     }
 
     [Fact]
     public void GrowthStopsAtTheMaximumAndTheReleaseKeepsTheLine()
     {
-        using LineLevel level = LineLevel.Start();
+        using LevelRig level = LevelRig.Start(LevelRig.GapAndBlock);
         int max = level.Creator.maxLinePoints;
-        level.Press(LineLevel.Cell(-0.4f, 7f));
+        level.Press(LevelRig.Cell(-0.4f, 7f));
         MLine line = level.Creator.ActiveLine!;
-        foreach (Vector2 p in LineLevel.Run(LineLevel.Cell(-0.4f, 7f), new Vector2(0.2f, 0.01f), max + 10).Skip(1)) level.Move(p);
+        foreach (Vector2 p in LevelRig.Run(LevelRig.Cell(-0.4f, 7f), new Vector2(0.2f, 0.01f), max + 10).Skip(1)) level.Move(p);
 
         Assert.Equal(max, line.mlineRendrer.positionCount);
         level.Release();
@@ -68,8 +69,8 @@ public class LineDrawingTests
     [Fact]
     public void AStepAcrossGroundShowsTheRedLineUntilThePointerComesBack()
     {
-        using LineLevel level = LineLevel.Start();
-        Vector2 start = LineLevel.Cell(4f, 1f);
+        using LevelRig level = LevelRig.Start(LevelRig.GapAndBlock);
+        Vector2 start = LevelRig.Cell(4f, 1f);
         level.Press(start);
         level.Move(start + Right);
         // At exactly two positions the step is not checked, so the stroke gets a third point first.
@@ -78,20 +79,20 @@ public class LineDrawingTests
         MLine line = level.Creator.ActiveLine!;
 
         // Beyond the block of column 7: the step back to the stroke's end crosses it.
-        Vector2 beyond = LineLevel.Cell(8.4f, 1f);
+        Vector2 beyond = LevelRig.Cell(8.4f, 1f);
         level.Move(beyond);
         Assert.Equal(3, line.mlineRendrer.positionCount);
         GameObject red = level.Creator.redline!;
         Assert.True(red.activeSelf);
         LineRenderer warning = level.Creator.redlineRenderer!;
-        Assert.Equal(new Vector3(LineLevel.LastPosition(line.mlineRendrer), -1f), warning.GetPosition(0));
+        Assert.Equal(new Vector3(LevelRig.LastPosition(line.mlineRendrer), -1f), warning.GetPosition(0));
         Assert.True(Vector3.Distance(new Vector3(beyond, -1f), warning.GetPosition(1)) < 1e-3f);
 
         Vector2 back = end + Right;
         level.Move(back);
         Assert.False(red.activeSelf);
         Assert.Equal(4, line.mlineRendrer.positionCount);
-        Assert.True(Vector2.Distance(back, LineLevel.LastPosition(line.mlineRendrer)) < 1e-3f);
+        Assert.True(Vector2.Distance(back, LevelRig.LastPosition(line.mlineRendrer)) < 1e-3f);
 
         level.Move(beyond);
         level.Release();
@@ -102,8 +103,8 @@ public class LineDrawingTests
     [Fact]
     public void APressInsideGroundAddsNothingUntilThePointerLeavesIt()
     {
-        using LineLevel level = LineLevel.Start();
-        Vector2 inGround = LineLevel.Cell(1f, 0f);
+        using LevelRig level = LevelRig.Start(LevelRig.GapAndBlock);
+        Vector2 inGround = LevelRig.Cell(1f, 0f);
         level.Press(inGround);
         MLine line = level.Creator.ActiveLine!;
         level.Move(inGround + Right);
@@ -113,10 +114,10 @@ public class LineDrawingTests
         Assert.Equal(0, line.GetComponent<PolygonCollider2D>()!.GetTotalPointCount());
         Assert.Null(level.Creator.redline);
 
-        Vector2 above = LineLevel.Cell(1f, 1.5f);
+        Vector2 above = LevelRig.Cell(1f, 1.5f);
         level.Move(above);
         Assert.Equal(1, line.PointCount);
-        Assert.Equal(above.X, LineLevel.LastPosition(line.mlineRendrer).X, 3);
+        Assert.Equal(above.X, LevelRig.LastPosition(line.mlineRendrer).X, 3);
     }
 
     /// <summary>A press on a control starts nothing; a release over one ends the stroke like any release.</summary>
@@ -125,7 +126,7 @@ public class LineDrawingTests
     [InlineData(1, true)]
     public void APressOnAButtonStartsNoLineAndAReleaseOnItEndsTheStroke(int extraPoints, bool kept)
     {
-        using LineLevel level = LineLevel.Start();
+        using LevelRig level = LevelRig.Start(LevelRig.GapAndBlock);
         GameObject canvas = GameObject.Find("Canvas")!;
         Button button = UiFactory.Button(canvas.transform, "Probe", null, UiStyle.Blue, new Vector2(400, 400));
         var shop = new GameObject("shop");
@@ -140,14 +141,14 @@ public class LineDrawingTests
         level.Test.Host.Pointer.Press(centre);
         level.Test.Host.RunFrame();
         level.Release();
-        Assert.Empty(LineLevel.Lines());
+        Assert.Empty(LevelRig.Lines());
         Assert.True(shop.activeSelf);
 
         level.Press(Sky);
         Assert.False(shop.activeSelf);
         Assert.True(restart.activeSelf);
         MLine line = level.Creator.ActiveLine!;
-        foreach (Vector2 p in LineLevel.Run(Sky, Right, level.Creator.minLinePoints - 1 + extraPoints).Skip(1)) level.Move(p);
+        foreach (Vector2 p in LevelRig.Run(Sky, Right, level.Creator.minLinePoints - 1 + extraPoints).Skip(1)) level.Move(p);
         // The pointer over the button still gives the stroke its last point.
         level.Test.Host.Pointer.MoveTo(centre);
         level.Test.Host.RunFrame();
@@ -169,7 +170,7 @@ public class LineDrawingTests
     [InlineData(9, LineTemplates.Ink)]
     public void TheStrokeTakesTheSelectedStyleAndAnUnknownOneFallsBackToTheScenesLine(int selected, string style)
     {
-        using LineLevel level = LineLevel.Start(("Selected_line", selected));
+        using LevelRig level = LevelRig.Start(LevelRig.GapAndBlock, keys: ("Selected_line", selected));
         level.Press(Sky);
 
         LineRenderer stroke = level.Creator.ActiveLine!.mlineRendrer;

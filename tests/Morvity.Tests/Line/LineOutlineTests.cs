@@ -44,7 +44,7 @@ public class LineOutlineTests
             Assert.Equal(outline[i].X, path[i].X, 5);
             Assert.Equal(outline[i].Y, path[i].Y, 5);
         }
-        Assert.Equal(stroke[^1], LineLevel.LastPosition(line.mlineRendrer));
+        Assert.Equal(stroke[^1], LevelRig.LastPosition(line.mlineRendrer));
     }
 
     [Fact]

@@ -2,22 +2,23 @@ using System.Numerics;
 using Morvity.Game.Line;
 using Morvity.Platform.Physics;
 using Morvity.Platform.Scenes;
+using Morvity.Tests.Support;
 
 namespace Morvity.Tests.Line;
 
 /// <summary>Presses and releases that come faster than frames still draw, in the order they happened.</summary>
 public class QuickPointerTests
 {
-    private static readonly Vector2 Sky = LineLevel.Cell(2f, 4f);
+    private static readonly Vector2 Sky = LevelRig.Cell(2f, 4f);
 
     [Fact]
     public void ATapBetweenTwoFramesStartsAStrokeAndEndsItInThatFrame()
     {
-        using LineLevel level = LineLevel.Start();
+        using LevelRig level = LevelRig.Start(LevelRig.GapAndBlock);
         level.Test.Host.Pointer.TapWorld(Sky);
         level.Test.Host.RunFrame();
 
-        GameObject line = Assert.Single(LineLevel.Lines());
+        GameObject line = Assert.Single(LevelRig.Lines());
         Assert.Equal(RigidbodyType2D.Dynamic, line.GetComponent<Rigidbody2D>()!.bodyType);
         Assert.False(level.Creator.IsDrawing);
         Assert.True(level.Creator.EnableToDrawing);
@@ -26,7 +27,7 @@ public class QuickPointerTests
     [Fact]
     public void AReleaseAndANewPressBetweenTwoFramesEndTheFirstStrokeBeforeTheSecondStarts()
     {
-        using LineLevel level = LineLevel.Start();
+        using LevelRig level = LevelRig.Start(LevelRig.GapAndBlock);
         level.Press(Sky);
         level.Move(Sky + new Vector2(0.3f, 0f));
         MLine first = level.Creator.ActiveLine!;

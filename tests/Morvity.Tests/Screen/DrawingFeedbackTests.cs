@@ -4,6 +4,7 @@ using Morvity.Game.Play;
 using Morvity.Platform.Scenes;
 using Morvity.Scenes;
 using Morvity.Tests.Hazards;
+using Morvity.Tests.Support;
 
 namespace Morvity.Tests.Screen;
 
@@ -15,18 +16,18 @@ public class DrawingFeedbackTests
     [Fact]
     public void TheInkBarShowsWhileDrawingAndEmptiesAsTheStrokeUsesItsPoints()
     {
-        using HazardLevel level = HazardLevel.Start(Flat, []);
+        using LevelRig level = LevelRig.Start(Flat, []);
         LineCreator drawer = LineCreator.instance!;
         InkBar bar = GameObject.FindObjectOfType<InkBar>()!;
         Assert.False(bar.track!.activeSelf);
 
         // A slow zigzag, a point each frame, held down past the point budget.
-        level.Test.Host.Pointer.PressWorld(HazardLevel.Cell(1, 3));
+        level.Test.Host.Pointer.PressWorld(LevelRig.Cell(1, 3));
         level.Test.Host.RunFrame();
         var shares = new List<float>();
         for (int i = 1; i <= drawer.maxLinePoints + 20; i++)
         {
-            level.Test.Host.Pointer.MoveToWorld(HazardLevel.Cell(1, 3) + new Vector2(i * 0.07f, i % 2 * 0.3f));
+            level.Test.Host.Pointer.MoveToWorld(LevelRig.Cell(1, 3) + new Vector2(i * 0.07f, i % 2 * 0.3f));
             level.Test.Host.RunFrame();
             shares.Add(InkBar.InkLeft(drawer));
         }
@@ -45,7 +46,7 @@ public class DrawingFeedbackTests
     [Fact]
     public void AStrokeThatFallsAwayGivesThePlayRowAndTheBossNoticeBackAndAKeptLineTakesThemAway()
     {
-        using HazardLevel level = HazardLevel.Start(Flat, []);
+        using LevelRig level = LevelRig.Start(Flat, []);
         Game_scneManager game = Game_scneManager.instance!;
         game.bossLvl!.SetActive(true);
 
@@ -54,8 +55,8 @@ public class DrawingFeedbackTests
         Assert.True(game.main_BTN!.activeSelf && game.shop_BTN!.activeSelf && game.ad_BTN!.activeSelf && game.rewardButtons!.activeSelf);
         Assert.False(game.restart_BTN!.activeSelf);
 
-        level.Draw(HazardLevel.Cell(3f, 3f), HazardLevel.Cell(3.5f, 3f), HazardLevel.Cell(4f, 3f), HazardLevel.Cell(4.5f, 3f),
-            HazardLevel.Cell(5f, 3f), HazardLevel.Cell(5.5f, 3f), HazardLevel.Cell(6f, 3f), HazardLevel.Cell(6.5f, 3f));
+        level.Draw(LevelRig.Cell(3f, 3f), LevelRig.Cell(3.5f, 3f), LevelRig.Cell(4f, 3f), LevelRig.Cell(4.5f, 3f),
+            LevelRig.Cell(5f, 3f), LevelRig.Cell(5.5f, 3f), LevelRig.Cell(6f, 3f), LevelRig.Cell(6.5f, 3f));
         Assert.False(game.main_BTN.activeSelf || game.shop_BTN.activeSelf || game.ad_BTN.activeSelf || game.rewardButtons.activeSelf);
         Assert.False(game.bossLvl.activeSelf);
         Assert.True(game.restart_BTN.activeSelf);
@@ -64,7 +65,7 @@ public class DrawingFeedbackTests
     [Fact]
     public void TheCountdownGoesWhenTheLosePanelShows()
     {
-        using HazardLevel level = HazardLevel.Start(Flat, []);
+        using LevelRig level = LevelRig.Start(Flat, []);
         Game_scneManager game = Game_scneManager.instance!;
         level.Car.moveTheCar(true);
         level.Test.Host.RunFrame();

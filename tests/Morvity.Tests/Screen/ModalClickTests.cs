@@ -3,6 +3,7 @@ using Morvity.Menus;
 using Morvity.Platform.Input;
 using Morvity.Platform.Scenes;
 using Morvity.Scenes;
+using Morvity.Tests.Support;
 
 namespace Morvity.Tests.Screen;
 

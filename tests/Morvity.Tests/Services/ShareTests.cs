@@ -9,7 +9,6 @@ using Morvity.Services;
 using Morvity.Tests.Screen;
 using Morvity.Tests.Support;
 using Morvity.Tests.Support.Services;
-using Morvity.Tests.Vehicle;
 
 namespace Morvity.Tests.Services;
 
@@ -20,7 +19,7 @@ public class ShareTests
     [Fact]
     public void SharingAWonLevelWritesTheCaptureAndHandsItToTheShareSheet()
     {
-        using VehicleLevel level = WonLevel(out ScriptedShareSheet sheet);
+        using LevelRig level = WonLevel(out ScriptedShareSheet sheet);
         GameSettingsData.Current.General.storePageLink = "https://example.com/morvity";
 
         Share(level);
@@ -40,7 +39,7 @@ public class ShareTests
     [Fact]
     public void TheShareButtonSharesTheStillPictureOfTheWinLongAfterTheVehicleHasGone()
     {
-        using VehicleLevel level = VehicleLevel.Start(RoadToFlag);
+        using LevelRig level = LevelRig.Start(RoadToFlag);
         var sheet = new ScriptedShareSheet();
         level.Host.Engine.Services.Set<IShareSheet>(sheet);
         CaptureRecorder captures = CaptureRecorder.InstallOn(level.Host.Engine, numbered: true);
@@ -72,7 +71,7 @@ public class ShareTests
     [Fact]
     public void TwoCapturesAskedInOneFrameMakeOneFileOfTheLaterSize()
     {
-        using VehicleLevel level = WonLevel(out _);
+        using LevelRig level = WonLevel(out _);
 
         ScreenShotHandler.TakeScreenshot_Static(300, 200);
         ScreenShotHandler.TakeScreenshot_Static(120, 90);
@@ -87,7 +86,7 @@ public class ShareTests
     [Fact]
     public void TheNewestScreenshotHandlerTakesOverAndWithNoneLeftTheShareDoesNotStart()
     {
-        using VehicleLevel level = WonLevel(out ScriptedShareSheet sheet);
+        using LevelRig level = WonLevel(out ScriptedShareSheet sheet);
         ScreenShotHandler first = ScreenShotHandler.instance!;
         var camera = new GameObject("second camera").AddComponent<Camera>();
         ScreenShotHandler second = camera.gameObject.AddComponent<ScreenShotHandler>();
@@ -108,7 +107,7 @@ public class ShareTests
     [Fact]
     public void ACacheFolderThatCannotBeWrittenIsLoggedSharesNothingAndThePanelsStillWork()
     {
-        using VehicleLevel level = WonLevel(out ScriptedShareSheet sheet);
+        using LevelRig level = WonLevel(out ScriptedShareSheet sheet);
         // A file where the folder should be: even root cannot write under it.
         string blocker = Path.Combine(level.Test.DataFolder, "not-a-folder");
         File.WriteAllText(blocker, "");
@@ -253,9 +252,9 @@ public class ShareTests
         }
     }
 
-    private static VehicleLevel WonLevel(out ScriptedShareSheet sheet)
+    private static LevelRig WonLevel(out ScriptedShareSheet sheet)
     {
-        VehicleLevel level = VehicleLevel.Start(RoadToFlag);
+        LevelRig level = LevelRig.Start(RoadToFlag);
         sheet = new ScriptedShareSheet();
         level.Host.Engine.Services.Set<IShareSheet>(sheet);
         level.StartVehicles();
@@ -264,7 +263,7 @@ public class ShareTests
         return level;
     }
 
-    private static void Share(VehicleLevel level)
+    private static void Share(LevelRig level)
     {
         level.Host.Engine.World.AllComponents.OfType<ScreenshotManager>().Single().CallTakeScreenshotandshare();
         level.Frame();

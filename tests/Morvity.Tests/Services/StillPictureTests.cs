@@ -1,7 +1,7 @@
 using Morvity.Game.Vehicle;
 using Morvity.Platform.Rendering;
 using Morvity.Services;
-using Morvity.Tests.Vehicle;
+using Morvity.Tests.Support;
 
 namespace Morvity.Tests.Services;
 
@@ -29,7 +29,7 @@ public class StillPictureTests
     [MemberData(nameof(Endings))]
     public void EachEndingTakesOnePictureAtItsMomentAndTheResultPanelShowsIt(string trigger, string ending, float takenAt)
     {
-        using VehicleLevel level = Begin(trigger);
+        using LevelRig level = Begin(trigger);
         CaptureRecorder captures = CaptureRecorder.InstallOn(level.Host.Engine);
 
         EndingTimeline timeline = level.RunEnding(maxSecondsToEnding: 8f, secondsAfter: 5f);
@@ -48,7 +48,7 @@ public class StillPictureTests
     [Fact]
     public void TheWinPictureShowsTheVehicleAtTheFlagNotOnItsWay()
     {
-        using VehicleLevel level = VehicleLevel.Start(RoadToFlag);
+        using LevelRig level = LevelRig.Start(RoadToFlag);
         CaptureRecorder captures = CaptureRecorder.InstallOn(level.Host.Engine);
         level.StartVehicles();
 
@@ -56,7 +56,7 @@ public class StillPictureTests
 
         var capture = Assert.Single(captures.Captures);
         // The vehicle set off five cells before the flag; its origin is at its rear, its nose at the flag's trigger.
-        float flagX = VehicleLevel.Cell(5, 1).X;
+        float flagX = LevelRig.Cell(5, 1).X;
         Assert.NotNull(capture.car);
         Assert.InRange(capture.car!.Value.X, flagX - 4f, flagX + 4f);
         Assert.True(level.Game.levelWinImagePanel!.activeSelf);
@@ -66,7 +66,7 @@ public class StillPictureTests
     [Fact]
     public void WithoutAScreenshotCameraTheEndingGoesOnAndSaysSo()
     {
-        using VehicleLevel level = VehicleLevel.Start(Road);
+        using LevelRig level = LevelRig.Start(Road);
         level.Game.screenshotCam = null;
         level.CarObject.transform.rotation = 180f;
 
@@ -77,27 +77,27 @@ public class StillPictureTests
         Assert.Contains("no screenshot camera: the still picture is not taken", level.Host.Log.Lines);
     }
 
-    private static VehicleLevel Begin(string trigger)
+    private static LevelRig Begin(string trigger)
     {
-        VehicleLevel level;
+        LevelRig level;
         switch (trigger)
         {
             case "flag":
-                level = VehicleLevel.Start(RoadToFlag);
+                level = LevelRig.Start(RoadToFlag);
                 level.StartVehicles();
                 return level;
             case "roof on the ground":
-                level = VehicleLevel.Start(Road);
+                level = LevelRig.Start(Road);
                 level.CarObject.transform.rotation = 180f;
                 return level;
             case "fall":
-                return VehicleLevel.Start(Sky);
+                return LevelRig.Start(Sky);
             case "time out":
-                level = VehicleLevel.Start(RoadToWall);
+                level = LevelRig.Start(RoadToWall);
                 level.StartVehicles();
                 return level;
             case "second character":
-                level = VehicleLevel.Start(RoadToGirl, gameMode: 2);
+                level = LevelRig.Start(RoadToGirl, mode: 2);
                 level.StartVehicles();
                 return level;
             default:

@@ -10,7 +10,6 @@ using Morvity.Services;
 using Morvity.Tests.Ads;
 using Morvity.Tests.Storage;
 using Morvity.Tests.Support;
-using Morvity.Tests.Vehicle;
 
 namespace Morvity.Tests.Services;
 
@@ -23,7 +22,7 @@ public class StoreLinkTests
     public void AWinSharedWithTheShippedSettingsPutsNoLinkOnTheClipboard()
     {
         using var pictures = new TempFolder();
-        using VehicleLevel level = VehicleLevel.Start(["C    F    ", "GGGGGGGGGG"]);
+        using LevelRig level = LevelRig.Start(["C    F    ", "GGGGGGGGGG"]);
         GameSettingsData.Current.General.storePageLink = ShippedLink;
         var clipboard = new MemoryClipboard();
         level.Host.Engine.Services.Set<IShareSheet>(new DesktopShareSheet(clipboard, () => new DateTime(2026, 12, 24, 9, 30, 5), () => pictures.Root));

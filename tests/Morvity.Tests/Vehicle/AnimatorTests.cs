@@ -12,7 +12,7 @@ public class AnimatorTests
     [Fact]
     public void AskingTheDriverForTheStateItShowsDoesNotRestartItWhilePlayingItAgainDoes()
     {
-        using VehicleLevel level = VehicleLevel.Start(new[] { "C         ", "GGGGGGGGGG" });
+        using LevelRig level = LevelRig.Start(new[] { "C         ", "GGGGGGGGGG" });
         PlayerAnim driver = PlayerAnim.instance!;
         Animator animator = driver.animator!;
         SpriteRenderer face = animator.Sprite(CharacterRig.Head)!;

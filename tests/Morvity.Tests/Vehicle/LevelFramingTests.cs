@@ -2,7 +2,7 @@ using System.Numerics;
 using Morvity.Game.Level;
 using Morvity.Game.Vehicle;
 using Morvity.Platform.Rendering;
-using Morvity.Tests.Hazards;
+using Morvity.Tests.Support;
 
 namespace Morvity.Tests.Vehicle;
 
@@ -15,7 +15,7 @@ public class LevelFramingTests
     public void TheLevelStartsFullyInViewWhereverTheVehicleStands(int carColumn)
     {
         string carRow = new string('.', carColumn) + "C" + new string('.', 9 - carColumn);
-        using HazardLevel level = HazardLevel.Start(["G........G", carRow, "GGGGGGGGGG"], []);
+        using LevelRig level = LevelRig.Start(["G........G", carRow, "GGGGGGGGGG"], []);
         Camera camera = Camera.main!;
         level.RunSeconds(0.5f);
 
@@ -31,7 +31,7 @@ public class LevelFramingTests
     [Fact]
     public void TheCameraFollowsTheDrivingVehicleFromItsFramedStart()
     {
-        using HazardLevel level = HazardLevel.Start(["..C.......", "GGGGGGGGGG"], []);
+        using LevelRig level = LevelRig.Start(["..C.......", "GGGGGGGGGG"], []);
         Camera camera = Camera.main!;
         float startX = camera.transform.position.X, carX = level.Car.transform.position.X;
         level.Car.moveTheCar(true);

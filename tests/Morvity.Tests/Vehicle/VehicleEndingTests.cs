@@ -4,6 +4,7 @@ using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.Storage;
 using Morvity.Templates;
+using Morvity.Tests.Support;
 
 namespace Morvity.Tests.Vehicle;
 
@@ -36,7 +37,7 @@ public class VehicleEndingTests
     [MemberData(nameof(Endings))]
     public void EachEndingCallsTheLevelControllerOnceAndRemovesTheVehicleOnTime(string trigger, string ending, float called, float removed, int explosions, string[] driverStates)
     {
-        using VehicleLevel level = Begin(trigger);
+        using LevelRig level = Begin(trigger);
         Animator driver = level.CarObject.GetComponentInChildren<PlayerAnim>()!.animator!;
         string? shownHalfASecondIn = null;
         EndingTimeline timeline = level.RunEnding(maxSecondsToEnding: 8f, secondsAfter: 5f, since =>
@@ -54,48 +55,48 @@ public class VehicleEndingTests
         Assert.Equal(ending == "goal", level.Game.win_panel!.activeSelf);
     }
 
-    private static VehicleLevel Begin(string trigger)
+    private static LevelRig Begin(string trigger)
     {
         switch (trigger)
         {
             case "flag":
             {
-                VehicleLevel level = VehicleLevel.Start(RoadToFlag);
+                LevelRig level = LevelRig.Start(RoadToFlag);
                 level.StartVehicles();
                 return level;
             }
             case "roof on the ground":
             {
-                VehicleLevel level = VehicleLevel.Start(Road);
+                LevelRig level = LevelRig.Start(Road);
                 level.CarObject.transform.rotation = 180f;
                 return level;
             }
             case "roof under a line":
             {
                 // Drawn just above the roof; released, it drops onto it.
-                VehicleLevel level = VehicleLevel.Start(Road);
-                Vector2 roof = VehicleLevel.Cell(0, 1) + VehicleTemplates.CarClassic.roofCenter;
+                LevelRig level = LevelRig.Start(Road);
+                Vector2 roof = LevelRig.Cell(0, 1) + VehicleTemplates.CarClassic.roofCenter;
                 level.Draw(Enumerable.Range(0, 10).Select(i => roof + new Vector2(-1.2f + 0.27f * i, 0.55f)).ToList());
                 return level;
             }
             case "fall":
-                return VehicleLevel.Start(Sky);
+                return LevelRig.Start(Sky);
             case "sharp object":
             {
-                VehicleLevel level = VehicleLevel.Start(Road);
-                VehicleLevel.Block("sharpObject", VehicleLevel.Cell(3, 1) + new Vector2(0f, -0.2f), new Vector2(0.6f, 2.4f));
+                LevelRig level = LevelRig.Start(Road);
+                LevelRig.Block("sharpObject", LevelRig.Cell(3, 1) + new Vector2(0f, -0.2f), new Vector2(0.6f, 2.4f));
                 level.StartVehicles();
                 return level;
             }
             case "time out":
             {
-                VehicleLevel level = VehicleLevel.Start(RoadToWall);
+                LevelRig level = LevelRig.Start(RoadToWall);
                 level.StartVehicles();
                 return level;
             }
             case "second character":
             {
-                VehicleLevel level = VehicleLevel.Start(RoadToGirl, gameMode: 2);
+                LevelRig level = LevelRig.Start(RoadToGirl, mode: 2);
                 level.StartVehicles();
                 return level;
             }

@@ -4,6 +4,7 @@ using Morvity.Platform.Physics;
 using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Templates;
+using Morvity.Tests.Support;
 using Timer = Morvity.Hazards.Timer;
 
 namespace Morvity.Tests.Vehicle;
@@ -17,15 +18,15 @@ public class VehicleRuleTests
     [Fact]
     public void ASecondSharpObjectIsDestroyedTooButStartsNoSecondSequence()
     {
-        using VehicleLevel level = VehicleLevel.Start(Road);
-        GameObject first = VehicleLevel.Block("sharpObject", VehicleLevel.Cell(3, 1) + new Vector2(0f, -0.2f), new Vector2(0.6f, 2.4f));
+        using LevelRig level = LevelRig.Start(Road);
+        GameObject first = LevelRig.Block("sharpObject", LevelRig.Cell(3, 1) + new Vector2(0f, -0.2f), new Vector2(0.6f, 2.4f));
         GameObject? second = null;
         level.StartVehicles();
         EndingTimeline timeline = level.RunEnding(maxSecondsToEnding: 4f, secondsAfter: 5f, since =>
         {
             // Dropped onto the crashed car's cabin half a second into its crash.
             if (since >= 0.5f && !level.CarObject.isDestroyed)
-                second ??= VehicleLevel.Block("sharpObject", new Vector2(level.CarObject.transform.position.X + 0.7f, level.CarObject.transform.position.Y + 2.5f), new Vector2(0.8f, 0.8f), falls: true);
+                second ??= LevelRig.Block("sharpObject", new Vector2(level.CarObject.transform.position.X + 0.7f, level.CarObject.transform.position.Y + 2.5f), new Vector2(0.8f, 0.8f), falls: true);
         });
 
         Assert.True(first.isDestroyed);
@@ -38,7 +39,7 @@ public class VehicleRuleTests
     [Fact]
     public void AWinAtFiveSecondsIsNotFollowedByAStuckLossAndTheDriverLooksWorriedFromFour()
     {
-        using VehicleLevel level = VehicleLevel.Start(RoadToFlag);
+        using LevelRig level = LevelRig.Start(RoadToFlag);
         Timer timer = Timer.instance!;
         // The clock runs ahead, so the vehicle reaches the flag with about five seconds on it.
         timer.startTimer = true;
@@ -68,7 +69,7 @@ public class VehicleRuleTests
     [InlineData(true)]
     public void InSaveCarModeTheVehicleStaysAndWinsAfterFourSecondsUnlessHitFirst(bool hit)
     {
-        using VehicleLevel level = VehicleLevel.Start(Road, gameMode: 3);
+        using LevelRig level = LevelRig.Start(Road, mode: 3);
         float parkedX = level.CarObject.transform.position.X;
         level.StartVehicles();
         Assert.True(level.Car.lineIsDrawn);
@@ -76,7 +77,7 @@ public class VehicleRuleTests
         {
             level.RunSeconds(1.5f);
             Vector3 car = level.CarObject.transform.position;
-            VehicleLevel.Block("sharpObject", new Vector2(car.X + 0.7f, car.Y + 2.5f), new Vector2(0.8f, 0.8f), falls: true);
+            LevelRig.Block("sharpObject", new Vector2(car.X + 0.7f, car.Y + 2.5f), new Vector2(0.8f, 0.8f), falls: true);
         }
         float? timerAtEnd = null, xAtEnd = null;
         EndingTimeline timeline = level.RunEnding(maxSecondsToEnding: 6f, secondsAfter: 3f, _ =>
@@ -97,14 +98,14 @@ public class VehicleRuleTests
     [Fact]
     public void BothVehiclesStartAndAWinRemovesThemBoth()
     {
-        using VehicleLevel level = VehicleLevel.Start(new[]
+        using LevelRig level = LevelRig.Start(new[]
         {
             "O             ",
             "GGGGGGGGGGGGGG",
             "              ",
             "C    F        ",
             "GGGGGGGGGGGGGG",
-        }, gameMode: 4);
+        }, mode: 4);
         OtherCarsController other = OtherCarsController.instance!;
         Rigidbody2D player = level.CarObject.GetComponent<Rigidbody2D>()!, second = other.GetComponent<Rigidbody2D>()!;
         Assert.Equal("car", other.tag);
@@ -131,7 +132,7 @@ public class VehicleRuleTests
     [Fact]
     public void TheSecondCharacterStandsOnTheGroundUntilTheVehicleHitsHerOnce()
     {
-        using VehicleLevel level = VehicleLevel.Start(new[] { "C   P     ", "GGGGGGGGGG" }, gameMode: 2);
+        using LevelRig level = LevelRig.Start(new[] { "C   P     ", "GGGGGGGGGG" }, mode: 2);
         GirlAnim girl = GirlAnim.instance!;
         level.RunSeconds(2f);
         Assert.Equal("", level.Car.endingName);

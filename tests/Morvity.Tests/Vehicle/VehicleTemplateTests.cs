@@ -39,7 +39,7 @@ public class VehicleTemplateTests
     public void EachVehicleStandsOnItsCellHeldWithItsDriverRoofSensorAndMotorsOff(int index)
     {
         ShopCars item = Shipped.General.shopCarsList[index];
-        using VehicleLevel level = VehicleLevel.Start(new[] { "C         ", "GGGGGGGGGG" }, selectedCar: index);
+        using LevelRig level = LevelRig.Start(new[] { "C         ", "GGGGGGGGGG" }, vehicle: item.carPrefab!.name);
         GameObject car = level.CarObject;
         Assert.Equal(item.carPrefab!.name, car.name);
         Assert.Equal("car", car.tag);
@@ -54,7 +54,7 @@ public class VehicleTemplateTests
             Assert.Equal("wheel", joint.connectedBody!.tag);
             Assert.Same(controller.car_Physics_Material, joint.connectedBody.GetComponent<CircleCollider2D>()!.sharedMaterial);
             float bottom = joint.anchor.Y - joint.connectedBody.GetComponent<CircleCollider2D>()!.radius;
-            Assert.Equal(-VehicleLevel.CellSize / 2f + 0.05f, bottom, 0.01f);
+            Assert.Equal(-LevelRig.CellSize / 2f + 0.05f, bottom, 0.01f);
         }
         Assert.True(controller.car_wheelJoint2d_back!.anchor.X < controller.car_wheelJoint2d_front!.anchor.X);
         Assert.Equal(CarControler.HeldFriction, controller.car_Physics_Material!.friction);
@@ -76,7 +76,7 @@ public class VehicleTemplateTests
         }
 
         level.RunSeconds(1f);
-        Assert.Equal(VehicleLevel.Cell(0, 1).X, body.position.X, 0.01f);
+        Assert.Equal(LevelRig.Cell(0, 1).X, body.position.X, 0.01f);
         Assert.Equal(0f, body.rotation, 1f);
 
         GameObject preview = GameObject.Instantiate(item.shopPrefab!, new Vector3(0f, 20f, 0f));
