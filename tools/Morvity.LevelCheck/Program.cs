@@ -31,6 +31,8 @@ using Morvity.Templates;
 //   hint's copies are drawn at the checker's brisk pace once the level has settled, other levels' hints by a hand from 0.5 s.
 // --gates-report FILE runs the gates too and writes every figure as JSON (the exit code follows the gates only with --gates).
 // --transfer-matrix LIST plays every level of one list with every hint of that list and prints which wins which; nothing else.
+// --record DIR writes each level's replay into DIR as LIST-N.replay.json (its win, or for a lost level its hint traced);
+// --watch FILE (or --watch LIST:N, by its hint) plays one in the window.
 if (!CheckJobs.TryTake(args, out int jobs, out string[] options, out string error))
 {
     Console.Error.WriteLine($"level checker: {error}");
@@ -40,7 +42,9 @@ if (!CheckJobs.TryTake(args, out int jobs, out string[] options, out string erro
 string[] workerOptions = options.Where(a => a != CheckWorker.Flag).ToArray();
 if (!CheckOptions.TryTake(ref options, CheckOptions.Assets, out string? assets, out error)
     || !CheckOptions.TryTake(ref options, CheckOptions.GatesReport, out string? gatesReport, out error)
-    || !CheckOptions.TryTake(ref options, CheckOptions.TransferMatrix, out string? matrixList, out error))
+    || !CheckOptions.TryTake(ref options, CheckOptions.TransferMatrix, out string? matrixList, out error)
+    || !CheckOptions.TryTake(ref options, ReplayWatch.Record, out string? recordFolder, out error)
+    || !CheckOptions.TryTake(ref options, ReplayWatch.Watch, out string? watchLevel, out error))
 {
     Console.Error.WriteLine($"level checker: {error}");
     return 2;
@@ -70,6 +74,7 @@ using CheckJobs? jobsRunning = !worker && !difficulty && jobs > 1 ? CheckJobs.St
 var problems = new LogSink(toStandardError: !worker);
 Debug.Sink = problems;
 GameSettingsData settings = GameSettingsFiles.Load(AssetPaths.Root, GameTemplates.Library);
+if (watchLevel != null) return ReplayWatch.Show(settings, watchLevel);
 // --difficulty plays each level with a fixed family of strokes instead of its hint (see DifficultyProbe).
 if (options.Length >= 3 && options[0] == DifficultyProbe.WorkerFlag)
     return DifficultyProbe.Serve(settings, int.Parse(options[1], CultureInfo.InvariantCulture), int.Parse(options[2], CultureInfo.InvariantCulture), options.ElementAtOrDefault(3));
@@ -184,9 +189,10 @@ string Name(int index)
 // Plays one case and prints its lines; a worker sends what it printed back to the checker that started it.
 CaseResult Check(int index)
 {
-    (_, LevelCase level, List<Vector2>? losing) = cases[index];
+    (string vehicle, LevelCase level, List<Vector2>? losing) = cases[index];
     if (losing != null) return new CaseResult(MustLoseStrokes.Play(settings, level, losing, Path.Combine(scratch, $"{index}")), Framed: true);
     LevelOutcome outcome = LevelRun.Play(level, settings, Path.Combine(scratch, $"{index}"), trace);
+    if (recordFolder != null && vehicle.Length == 0) ReplayWatch.Keep(settings, level, Path.Combine(scratch, $"{index}"), outcome.Won, Path.GetFullPath(recordFolder));
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{Name(index)}: {(outcome.Won ? "won" : "LOST")} ({outcome.Ending}) after {outcome.Seconds:0.00} s"));
     if (outcome.Framing.Length > 0) Console.WriteLine($"    NOT FRAMED: {outcome.Framing}");

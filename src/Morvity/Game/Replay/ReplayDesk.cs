@@ -47,6 +47,13 @@ public sealed class ReplayDesk
     /// <summary>Loads the level scene to play the replay.</summary>
     public static void Play(ReplayRecord replay, ReplayOrigin origin)
     {
+        Prepare(replay, origin);
+        SceneManager.LoadScene(Play_LevelScene);
+    }
+
+    /// <summary>Makes the next level scene of the running engine play the replay.</summary>
+    public static void Prepare(ReplayRecord replay, ReplayOrigin origin)
+    {
         ReplayDesk desk = Of(Engine.Current);
         desk.PutBackPlayersKeys();
         desk.Replay = replay;
@@ -58,7 +65,6 @@ public sealed class ReplayDesk
         // From the frame that builds the level on, so its first frame takes one step as every later one.
         Time.captureDeltaTime = Time.fixedDeltaTime;
         Debug.Log($"replaying level {replay.Level} of mode {replay.Mode} ({replay.Samples.Count} stroke frames, won at step {replay.WonTick})");
-        SceneManager.LoadScene(Play_LevelScene);
     }
 
     private const int Play_LevelScene = 2;
