@@ -47,5 +47,21 @@ public class MyLevelsTests
         Assert.Empty(rig.Screen.Listed);
     }
 
+    [Fact]
+    public void AFileCopiedIntoTheLevelsFolderWaitsUntilItIsImportedFromThePicker()
+    {
+        using EditorRig rig = EditorRig.Start();
+        Directory.CreateDirectory(rig.Screen.Folder.Folder);
+        File.WriteAllBytes(rig.Screen.Folder.PathOf("from-a-friend"), LevelFile.Write(LevelFileTests.FlatRoad(rig.Palette)));
+        rig.WaitFor(() => rig.Screen.Unlisted.Count == 1, 5f);
+        Assert.Empty(rig.Screen.Listed);
+        Assert.Contains("levels/from-a-friend.png (1 of 1): not proven yet", rig.Screen.picker!.label!.text);
+
+        rig.Tap("MyLevels/ImportPicker/Import");
+        Assert.True(rig.WaitFor(() => rig.Screen.Listed.Count == 1), rig.Screen.notice!.text);
+        Assert.Equal("from-a-friend", rig.Screen.Listed[0].Stem);
+        Assert.Empty(rig.Screen.Unlisted);
+    }
+
     private static void HintStrokeOfPlayedLevel(EditorRig rig) => Assert.True(Morvity.Game.Level.HintStroke.Draw(rig.Host));
 }
