@@ -199,7 +199,7 @@ public static class LevelFile
         return null;
     }
 
-    private static string Shorten(string s, int most = 40) => s.Length <= most ? s : s[..most] + "…";
+    private static string Shorten(string s, int most = 40) => s.Length <= most ? s : s[..most] + "...";
 
     private static double Round(float v) => Math.Round(v, 3);
 }

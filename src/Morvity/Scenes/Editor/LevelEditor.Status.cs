@@ -24,7 +24,7 @@ public sealed partial class LevelEditor
         var lines = new List<string>();
         if (Notice.Length > 0) lines.Add(Notice);
         List<string> missing = LevelRules.Missing(Draft);
-        if (missing.Count > 0) lines.Add("Needed: " + string.Join(" · ", missing));
+        if (missing.Count > 0) lines.Add("Needed: " + string.Join("; ", missing));
         else if (WinningStroke == null) lines.Add("Press Test and win your level: your winning line becomes its hint");
         else if (!work.HintDone) lines.Add("Checking that your line wins again...");
         else if (!work.HintWon) lines.Add($"The winning line did not win again ({work.HintEnding}): test again");
