@@ -1,6 +1,6 @@
 """Families that need one line doing two jobs, or a line no lazy stroke comes close to: walls to climb,
 steps with a hazard on top, slides onto a hazard, gaps before plates and walls, portals to a step."""
-from families import CAR, MAIN, PLATE, STICK, TWO, HAZARD_KINDS, level, road, trap_colour
+from families import MAIN, PLATE, STICK, TWO, HAZARD_KINDS, level, road, trap_colour
 from pictures import Grid, centre, left, right, top
 
 # The vehicle's front stands about a cell and a half past its cell's centre: strokes start beyond it.
@@ -159,18 +159,6 @@ def double_step(g, a1, a2, run):
     hint = [(foot, top(g) + 0.1), (edge, top(g + 2) + 0.3), (edge + 0.9, top(g + 2) + 0.3)]
     first = [(foot, top(g) + 0.1), (left(a1) + 0.3, top(g + 1) + 0.3), (left(a1) + 1.2, top(g + 1) + 0.3)]
     return level(f"stairs_{g}_{a1}_{a2}", grid, hint, lose=first)
-
-
-def shield_pit_cannon(g, pit, w, side):
-    """Save the car: the car waits in a pit with a cannon on the road above it: a roof over the pit."""
-    grid = road(g, range(pit, pit + w))
-    grid.ground(range(pit, pit + w), g - 2)
-    for c in range(pit, pit + w):
-        grid.cells.pop((c, g - 1), None)
-    gun_col, trap = (9, "savecar_cannon_left") if side == "right" else (0, "savecar_cannon_right")
-    grid.put(pit, g - 1, "car").put(gun_col, g + 1, "Obstacles2")
-    hint = [(left(pit) - 0.6, top(g) + 0.2), (left(pit + w) + 0.6, top(g) + 0.2)]
-    return level(f"shield_gun_{side}_{g}_{pit}{w}", grid, hint, CAR, templates={"Obstacles2": trap})
 
 
 def stick_gap_hill(g, a, w, col):

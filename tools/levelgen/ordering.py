@@ -2,18 +2,18 @@
 one whose hint wins it.
 
 A measure gives each level its share of the checker's stroke family that won, its ease (that share with the
-hint's tolerance counted in, which ranks levels no stroke wins) and which other levels' hints win it. A
-list is built five levels at a time from the easiest left: the five are laid out so that no neighbour wins
-with the other's hint and the hardest of them comes last as the boss; a block of ten then always holds the
-next ten levels of the ranking, so its mean share never rises above the block before it.
+hint's tolerance counted in, which ranks levels no stroke wins) and which other levels' hints win it. A list
+is built one place at a time from the ranking, easiest first: each place takes the level among the next few
+that adds the fewest hint wins to its ten neighbours, never one beside a level whose hint wins it or that
+its hint wins, and a boss place takes the easiest level left that is still harder than the two before it.
+Since the levels come nearly in ranking order, a block of ten is seldom easier than the one before it;
+problems() says where a list breaks a rule, and the search tries other seeds until none does.
 """
-import itertools
 import random
 
 BOSS_PERIOD = 5
 WINDOW = 10
 MOST_WINDOW_WINS = 9  # of the 90 ordered pairs of ten neighbours
-LOOKAHEAD = 4
 
 
 class Measures:
