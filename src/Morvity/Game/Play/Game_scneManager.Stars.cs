@@ -44,6 +44,7 @@ public sealed partial class Game_scneManager
         winStars?.Show(kept, false);
         if (winCoinsEarnd_txt != null) winCoinsEarnd_txt.text = Prefs.GetInt(ProgressKeys.GameCoinsNumber, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         win_panel?.SetActive(true);
+        IQ?.Reset_Experience();
     }
 
     private void AwardStars()

@@ -22,12 +22,19 @@ public sealed class ReplayDirector : Component
     /// <summary>How long the replay goes on after the goal: the cheer and the confetti.</summary>
     public const int TicksAfterWin = 90;
 
+    /// <summary>Steps a frame while waiting for the stroke: the player's thinking goes by fast, the stroke at its pace.</summary>
+    public const int FastStepsPerFrame = 6;
+
+    /// <summary>The stroke is played at its pace from this long before its press.</summary>
+    public const int TicksAtPaceBeforeStroke = 45;
+
     /// <summary>A replay that has not won by this long after its recorded win never will.</summary>
     public const int TicksPastWinToGiveUp = 300;
 
     private ReplayRecord _replay = null!;
     private ReplayOrigin _origin;
     private bool _buttonsHidden;
+    private GameObject? _cover;
 
     /// <summary>Whether the replay has ended (the scene then stands still under its panel or is left).</summary>
     public bool Ended { get; private set; }
@@ -65,18 +72,25 @@ public sealed class ReplayDirector : Component
         {
             _buttonsHidden = true;
             Game_scneManager.instance?.HideGameplayButtons();
+            Ads.AdController.instance?.hideNativeBannerAd();
+            _cover = ReplayCover.Show(End);
         }
         if (Ended) return;
         int tick = LineCreator.instance?.Tick ?? 0;
+        Time.captureDeltaTime = Time.fixedDeltaTime * (tick < _replay.Samples[0].Tick - TicksAtPaceBeforeStroke ? FastStepsPerFrame : 1);
         if (WonTick < 0 && CarControler.instance is { HasWon: true }) WonTick = tick;
-        if (Input.GetKeyDown(Key.Escape) || Input.GetMouseButtonDown(0)) End("ended by the player");
+        if (Input.GetKeyDown(Key.Escape) || Input.GetMouseButtonDown(0)) End();
         else if (WonTick >= 0 && tick >= WonTick + TicksAfterWin) End($"won at step {WonTick}, recorded at {_replay.WonTick}");
         else if (WonTick < 0 && tick > _replay.WonTick + TicksPastWinToGiveUp) End($"no win by step {tick}, recorded at {_replay.WonTick}");
     }
 
+    private void End() => End("ended by the player");
+
     private void End(string how)
     {
+        if (Ended) return;
         Ended = true;
+        if (_cover != null) GameObject.Destroy(_cover);
         Time.captureDeltaTime = 0f;
         // The level reads its mode and choices from the store while it plays: the player's come back only now.
         ReplayDesk.Of(Platform.Hosts.Engine.Current).PutBackPlayersKeys();
