@@ -8,8 +8,8 @@ namespace Morvity.MyLevels;
 /// <summary>
 /// The proof of a player's level, worked on a thread of its own so the window never waits: its hint is
 /// replayed headless as a stroke through the real level scene, then, when asked, the checker's quality
-/// gates play it every way they look at a level. Each play builds its own engine; only one proof runs at
-/// a time, and none while the window plays a level (the level scene's controllers are one per process).
+/// gates play it every way they look at a level. Each play builds its own engine; the editor runs one
+/// proof at a time, and none while the window plays a level, so the game never competes with itself.
 /// </summary>
 public sealed class LevelProof
 {

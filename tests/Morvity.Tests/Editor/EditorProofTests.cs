@@ -35,7 +35,7 @@ public class EditorProofTests
         Assert.Equal(rig.Editor.WinningStroke!.Count, saved.Hint.Count);
         Assert.All(saved.Hint.Zip(rig.Editor.WinningStroke), p => Assert.True(System.Numerics.Vector2.Distance(p.First, p.Second) < 0.001f));
         Assert.Equal(MLine.PathLength(saved.Hint), saved.Par, 2);
-        // The checks go on playing it on the worker; one level plays at a time in a process.
+        // The checks go on playing it on the worker: they stop first, as they do before the window plays a level.
         rig.StopProofs();
         LevelProof replay = LevelProof.Run(saved, ShippedGame.Settings, withGates: false, rig.Test.DataFolder);
         Assert.True(replay.HintWon, $"{replay.HintEnding} {replay.Problem} editor's: {rig.Editor.work.HintEnding}");

@@ -115,7 +115,7 @@ internal sealed class EditorRig : IDisposable
         return Host.RunUntil(() => Morvity.Game.Play.Game_scneManager.instance?.win_panel is { activeSelf: true }, 1200);
     }
 
-    /// <summary>Lets any proof on the worker stop before the next test plays a level: the level's controllers are one per process.</summary>
+    /// <summary>Lets any proof on the worker stop, so no play outlives its test.</summary>
     public void StopProofs()
     {
         Host.Engine.MakeCurrent();

@@ -6,9 +6,9 @@ using Morvity.Platform.Scenes;
 namespace Morvity.Scenes.Editor;
 
 /// <summary>
-/// The editor scene's one proof at a time. A proof plays the level scene on a worker thread, and the
-/// level scene's controllers are one per process, so a new proof, or a level played in the window,
-/// waits for the one before to stop: <see cref="WhenIdle"/> cancels it and acts on the first frame after.
+/// The editor scene's one proof at a time. A proof plays the level scene on a worker thread at full
+/// speed, so a new proof, or a level played in the window, waits for the one before to stop rather than
+/// share the processor with it: <see cref="WhenIdle"/> cancels it and acts on the first frame after.
 /// </summary>
 public sealed class ProofWork : Component
 {
