@@ -8,6 +8,7 @@ using Morvity.Platform.Hosts;
 using Morvity.Platform.Services.Ads;
 using Morvity.Platform.Services.Ads.House;
 using Morvity.Platform.Services.Analytics;
+using Morvity.Platform.Services.Analytics.Export;
 using Morvity.Platform.Services.Crashes;
 using Morvity.Platform.Services.Notifications;
 using Morvity.Platform.Services.RemoteConfig;
@@ -62,7 +63,9 @@ public static class GameSetup
     /// <param name="reminderTimers">System timers for the reminders, the window's game only: a test or tool never plans any.</param>
     public static void InstallLocalServices(Engine engine, IReminderTimers? reminderTimers = null)
     {
-        var analytics = new LocalAnalytics(engine.Device.StateFolder);
+        var export = new AnalyticsExport(engine.Device.StateFolder, engine.Services.Get<GameSettingsData>().General.analyticsAddress, Application.version);
+        var analytics = new ExportingAnalytics(new LocalAnalytics(engine.Device.StateFolder), export);
+        engine.Services.Set(export);
         engine.Services.Set<IAnalyticsService>(analytics);
         engine.Services.Set<IVendorAnalytics>(analytics);
         engine.Services.Set<ICrashReporter>(new CrashReportFolder(engine.Device.StateFolder, () => engine.World.ActiveScene.name));

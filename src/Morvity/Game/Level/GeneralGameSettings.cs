@@ -15,6 +15,8 @@ public sealed class GeneralGameSettings
 
     /// <summary>Where the remote settings document is fetched from; empty: nothing is fetched.</summary>
     public string remoteConfigAddress = "";
+    /// <summary>The owner's OpenTelemetry collector for statistics (OTLP/HTTP logs); empty sends nothing.</summary>
+    public string analyticsAddress = "";
     public int coinsEarndperLevel;
     public int save_stickman_limit;
     public int save_car_limit;

@@ -15,6 +15,7 @@ internal static class GeneralSettingsLoader
         s.storePageLink = reader.Text(root, "storePageLink", "");
         s.adSdkKey = reader.Text(root, "adSdkKey", "");
         s.remoteConfigAddress = reader.Text(root, "remoteConfigAddress", "");
+        s.analyticsAddress = reader.Text(root, "analyticsAddress", "");
         s.coinsEarndperLevel = reader.Int(root, "coinsEarndperLevel", "", 0);
         s.save_stickman_limit = reader.Int(root, "save_stickman_limit", "", 0);
         s.save_car_limit = reader.Int(root, "save_car_limit", "", 0);
