@@ -51,6 +51,7 @@ public static class MenuScene
         MenuDialogues.Build(canvas, menu, data.General);
         menu.quit_dialogue = MenuDialogues.Quit(canvas, menu);
         menu.allLevelsDoneNotice = AllLevelsDoneNotice.Build(canvas);
+        StatisticsConsent.BuildQuestion(canvas, menu);
         SceanLoader loader = LoadingScreen.Build(canvas);
 
         // On the controller, not the canvas: the canvas is hidden while the shop shows, and Esc still backs out of it.

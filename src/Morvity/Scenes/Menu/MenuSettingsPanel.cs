@@ -23,6 +23,7 @@ internal static class MenuSettingsPanel
         menu.moreGames_BTN = Link(card, "MoreGames", "More games", new Vector2(195f, 650f), Next, menu.clickOnMoreGames);
         menu.instagram_BTN = Link(card, "Instagram", "Instagram", new Vector2(-195f, 840f), Shop, menu.clickOnInstagram);
         menu.facebook_BTN = Link(card, "Facebook", "Facebook", new Vector2(195f, 840f), UiStyle.Blue, menu.clickOnFacebookBtn);
+        StatisticsConsent.AddRow(card, 1010f);
 
         Text version = UiNodes.Label(card, "Version", "Morvity " + Application.version, 38f, MutedInk, UiAnchor.BottomLeft,
             new Vector2(60f, -50f), new Vector2(400f, 60f));

@@ -28,6 +28,7 @@ public class ExportTests
         export.Answer(true);
 
         PlayThreeLevels(folders, export);
+        new ExportingAnalytics(new LocalAnalytics(folders.Root), export).LogEvent(ExportingAnalytics.DeviceModelEvent, new AnalyticsParameter("Name", "Model-X-4711"));
 
         Assert.True(LoopbackCollector.WaitFor(() => collector.Count("Levels_0") >= 7 && export.Idle), collector.AllText);
         Assert.InRange(collector.Batches.Count, 1, 6);
@@ -40,6 +41,7 @@ public class ExportTests
         Assert.DoesNotContain(Environment.MachineName, sent);
         Assert.DoesNotContain(Environment.UserName, sent);
         Assert.DoesNotContain("host.name", sent);
+        Assert.DoesNotContain("Model-X-4711", sent);
         Assert.DoesNotContain("process.", sent);
         // The local file keeps every event as before.
         Assert.Equal(7, File.ReadAllLines(Path.Combine(folders.Root, LocalAnalytics.FileName)).Count(l => l.Contains("Levels_0", StringComparison.Ordinal)));

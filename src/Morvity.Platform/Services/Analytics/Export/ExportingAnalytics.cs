@@ -8,6 +8,8 @@ namespace Morvity.Platform.Services.Analytics.Export;
 /// </summary>
 public sealed class ExportingAnalytics(LocalAnalytics local, AnalyticsExport export) : IAnalyticsService, IVendorAnalytics
 {
+    public const string DeviceModelEvent = "DeviceModel";
+
     public LocalAnalytics Local => local;
 
     public AnalyticsExport Export => export;
@@ -19,7 +21,8 @@ public sealed class ExportingAnalytics(LocalAnalytics local, AnalyticsExport exp
     public void LogEvent(string name, params AnalyticsParameter[] parameters)
     {
         local.LogEvent(name, parameters);
-        if (!export.Active) return;
+        // The device's model is about the machine: it stays in the local file.
+        if (!export.Active || name == DeviceModelEvent) return;
         var values = new List<KeyValuePair<string, object>>(parameters.Length);
         foreach (AnalyticsParameter p in parameters) values.Add(new(p.Name, p.Text ?? (object)(p.Number ?? 0d)));
         export.Offer(name, values);
