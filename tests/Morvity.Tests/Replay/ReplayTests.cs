@@ -93,6 +93,7 @@ public sealed class ReplayTests
         TestHost test = ShippedGame.StartLevel(LevelThree);
         Assert.True(HintStroke.Draw(test.Host));
         Assert.True(test.Host.RunUntil(() => Game_scneManager.instance!.win_panel!.activeSelf, 900), "level 3 was not won by its hint");
+        Assert.True(GameObject.FindObjectOfType<ReplayRecorder>()!.Keeping!.Wait(TimeSpan.FromSeconds(30)), "the replay was never written");
         return test;
     }
 }

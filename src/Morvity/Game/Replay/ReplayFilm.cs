@@ -134,9 +134,17 @@ public sealed class ReplayFilm
         string path = Path.Combine(_game.Device.CacheFolder, FileName);
         ReplayGif.Frame[] frames = _frames.ToArray();
         _frames.Clear();
+        LogSink log = Debug.Sink;
         _encoding = Task.Run(() =>
         {
+            Debug.Sink = log;
             byte[] gif = ReplayGif.Encode(frames, Centiseconds, n => _encoded = n);
+            // A busy level may not fit: every other frame, each shown twice as long, keeps its length in time.
+            for (int delay = Centiseconds * 2; gif.Length >= ReplayGif.MaximumBytes && frames.Length > 10; delay *= 2)
+            {
+                frames = frames.Where((_, i) => i % 2 == 0).ToArray();
+                gif = ReplayGif.Encode(frames, delay);
+            }
             if (gif.Length >= ReplayGif.MaximumBytes) throw new IOException($"it came to {gif.Length} bytes, more than can be shared");
             FileWriter.Replace(path, gif, Debug.LogWarning);
             return path;

@@ -20,6 +20,9 @@ public sealed class ReplayRecorder : Component
     /// <summary>The replay this level's win made, once it is won.</summary>
     public ReplayRecord? Won { get; private set; }
 
+    /// <summary>The writing of the win's replay files, done off the frame loop.</summary>
+    public Task? Keeping { get; private set; }
+
     /// <summary>The seed the level's random draws started from.</summary>
     public int seed;
 
@@ -32,6 +35,8 @@ public sealed class ReplayRecorder : Component
     protected override void OnDestroy()
     {
         if (_drawer != null) _drawer.Sampled -= _samples.Add;
+        // Leaving the level, or the game, waits for its replay: a win is long written by then, but never lost.
+        Keeping?.Wait(TimeSpan.FromSeconds(2));
     }
 
     protected override void Update()
@@ -41,7 +46,7 @@ public sealed class ReplayRecorder : Component
         // A player's own level is not in the catalogue a replay names its level by.
         if (ReplayDesk.Replaying || _samples.Count == 0 || MyLevels.MyLevelRun.Current != null) return;
         Won = Make(_drawer.Tick, _drawer.InkUsed);
-        ReplayShelf.Keep(Won);
+        Keeping = ReplayShelf.KeepInBackground(Won);
     }
 
     private ReplayRecord Make(int wonTick, float ink)

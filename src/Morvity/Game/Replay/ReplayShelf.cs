@@ -19,13 +19,36 @@ public static class ReplayShelf
 
     public static string Folder => Path.Combine(Engine.Current.Device.DataFolder, FolderName);
 
+    private static readonly object Writing = new();
+
     /// <summary>Keeps the win as the level's last replay, and as its best when it beats the best kept.</summary>
-    public static void Keep(ReplayRecord replay)
+    public static void Keep(ReplayRecord replay) => Keep(replay, Folder);
+
+    /// <summary>
+    /// The same on a worker thread, so the frame of the win does not wait for the disk; wins are kept in
+    /// the order they came. The task ends when both files are written.
+    /// </summary>
+    public static Task KeepInBackground(ReplayRecord replay)
+    {
+        string folder = Folder;
+        LogSink log = Debug.Sink;
+        return Task.Run(() =>
+        {
+            // The worker's lines go to the game's log, as the frame loop's do.
+            Debug.Sink = log;
+            Keep(replay, folder);
+        });
+    }
+
+    private static void Keep(ReplayRecord replay, string folder)
     {
         string slot = SlotOf(replay.Mode, replay.Keys);
-        Write(PathOf(slot, Last), replay);
-        ReplayRecord? best = Load(PathOf(slot, Best));
-        if (best == null || replay.BeatsOrTies(best)) Write(PathOf(slot, Best), replay);
+        lock (Writing)
+        {
+            Write(PathIn(folder, slot, Last), replay);
+            ReplayRecord? best = Load(PathIn(folder, slot, Best));
+            if (best == null || replay.BeatsOrTies(best)) Write(PathIn(folder, slot, Best), replay);
+        }
     }
 
     /// <summary>The best replay kept for the level these keys build, or null.</summary>
@@ -52,7 +75,9 @@ public static class ReplayShelf
     }
 
     /// <summary>Where a level's best or last replay lives: the mode and the values of the keys that build it.</summary>
-    public static string PathOf(string slot, string which) => Path.Combine(Folder, $"{slot}-{which}{Extension}");
+    public static string PathOf(string slot, string which) => PathIn(Folder, slot, which);
+
+    private static string PathIn(string folder, string slot, string which) => Path.Combine(folder, $"{slot}-{which}{Extension}");
 
     public static string SlotOf(int mode, IReadOnlyDictionary<string, int> keys) =>
         string.Join("-", new[] { mode.ToString(CultureInfo.InvariantCulture) }.Concat(
