@@ -125,9 +125,10 @@ public sealed partial class WindowHost
         while (!input.CloseRequested && !engine.Device.QuitRequested && !_signalledToQuit && Observer is not { Finished: true })
         {
             bool away = ReportAttention(engine);
-            pacer.FrameRate = away ? AwayFrameRate : engine.Device.TargetFrameRate > 0 ? engine.Device.TargetFrameRate : 60;
+            pacer.FrameRate = away ? AwayFrameRate : FrameRateAskedFor(engine.Device);
             RememberGeometry();
-            if (input.TakeFullscreenToggle()) ToggleFullscreen();
+            if (input.TakeFullscreenToggle()) engine.Device.Fullscreen = !IsFullscreen;
+            FollowDisplayChoices(engine.Device);
             Rect view = PortraitView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
             backend.Viewport = new Rectangle(view.x, view.y, view.width, view.height);
             engine.Device.ScreenWidth = (int)view.width;

@@ -34,4 +34,18 @@ public static class AudioListener
         get => Mixer.volume;
         set => Mixer.volume = value;
     }
+
+    /// <summary>The music's volume, 0 to 1, under the master volume.</summary>
+    public static float musicVolume
+    {
+        get => Mixer.musicVolume;
+        set => Mixer.musicVolume = value;
+    }
+
+    /// <summary>The volume of every sound that is not music, 0 to 1, under the master volume.</summary>
+    public static float effectsVolume
+    {
+        get => Mixer.effectsVolume;
+        set => Mixer.effectsVolume = value;
+    }
 }

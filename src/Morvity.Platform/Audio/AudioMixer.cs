@@ -23,6 +23,8 @@ public sealed class AudioMixer
     private float[] _ramp = new float[1024];
     private float _pauseGain = 1f;
     private float _volume = 1f;
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
 
     /// <summary>While true no voice is heard and none advances; each keeps its place and play state.</summary>
     public bool paused { get; set; }
@@ -37,6 +39,20 @@ public sealed class AudioMixer
         set => _volume = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>The volume of the voices marked as music, 0 to 1, under the master volume.</summary>
+    public float musicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The volume of every other voice, 0 to 1, under the master volume.</summary>
+    public float effectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = Math.Clamp(value, 0f, 1f);
+    }
+
     /// <summary>Voices still sounding or held, including those fading out.</summary>
     public int VoiceCount
     {
@@ -48,9 +64,9 @@ public sealed class AudioMixer
 
     internal object Gate { get; } = new();
 
-    internal AudioVoice Start(AudioClip clip, float volume, bool loop, bool playsWhileHeld = false)
+    internal AudioVoice Start(AudioClip clip, float volume, bool loop, bool playsWhileHeld = false, bool music = false)
     {
-        var voice = new AudioVoice(clip, volume, loop, Gate) { PlaysWhileHeld = playsWhileHeld };
+        var voice = new AudioVoice(clip, volume, loop, Gate) { PlaysWhileHeld = playsWhileHeld, IsMusic = music };
         if (!playsWhileHeld && held) voice.HoldGain = 0f;
         if (clip.samples == 0) voice.Finished = true;
         else lock (Gate) _voices.Add(voice);
@@ -96,6 +112,7 @@ public sealed class AudioMixer
         int length = data.Length;
         double position = v.Position;
         bool holding = held && !v.PlaysWhileHeld;
+        float group = v.IsMusic ? _musicVolume : _effectsVolume;
         float holdStep = 1f / FadeSamples;
         for (int i = 0; i < output.Length && !v.Paused; i++)
         {
@@ -119,7 +136,7 @@ public sealed class AudioMixer
             float sample = data[index] + (next - data[index]) * fraction;
 
             v.Gain += (v.Volume - v.Gain) * GainSmoothing;
-            float gain = v.Gain * v.HoldGain;
+            float gain = v.Gain * v.HoldGain * group;
             if (v.Releasing)
             {
                 gain *= v.ReleaseLeft / (float)FadeSamples;

@@ -58,6 +58,9 @@ public sealed class AudioSource : Component
     /// </summary>
     public bool playsWhileHeld { get; set; }
 
+    /// <summary>Plays at the music volume instead of the effects volume; read when a clip starts.</summary>
+    public bool isMusic { get; set; }
+
     /// <summary>Plays the clip when the source is enabled. On by default.</summary>
     public bool playOnAwake { get; set; } = true;
 
@@ -79,7 +82,7 @@ public sealed class AudioSource : Component
     {
         if (!CanPlay() || _clip == null) return;
         StopMain();
-        _voice = Mixer.Start(_clip, _volume, _loop, playsWhileHeld);
+        _voice = Mixer.Start(_clip, _volume, _loop, playsWhileHeld, isMusic);
     }
 
     /// <summary>Plays a clip once over whatever plays, at the source's volume times the scale.</summary>
@@ -88,7 +91,7 @@ public sealed class AudioSource : Component
         if (!CanPlay() || shot == null) return;
         _oneShots.RemoveAll(o => o.voice.Finished);
         float scale = Math.Clamp(volumeScale, 0f, 1f);
-        _oneShots.Add((Mixer.Start(shot, _volume * scale, false, playsWhileHeld), scale));
+        _oneShots.Add((Mixer.Start(shot, _volume * scale, false, playsWhileHeld, isMusic), scale));
     }
 
     /// <summary>Stops the main clip and the one-shots.</summary>

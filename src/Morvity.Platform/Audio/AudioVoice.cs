@@ -35,6 +35,9 @@ internal sealed class AudioVoice
     /// <summary>Interface sounds go on while the mixer holds the game's sounds.</summary>
     public bool PlaysWhileHeld { get; init; }
 
+    /// <summary>Heard at the mixer's music volume rather than its effects volume.</summary>
+    public bool IsMusic { get; init; }
+
     /// <summary>1 while heard, fading to 0 while the mixer holds this voice.</summary>
     public float HoldGain { get; set; } = 1f;
 

@@ -20,6 +20,18 @@ public sealed class DeviceState
 
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>A <see cref="TargetFrameRate"/> that asks for the display's own refresh rate.</summary>
+    public const int DisplayRate = -1;
+
+    /// <summary>Whether the window should cover the whole screen; the host follows it and flips it on F11.</summary>
+    public bool Fullscreen { get; set; }
+
+    /// <summary>Whether frames wait for the display's refresh.</summary>
+    public bool VSync { get; set; }
+
+    /// <summary>Multiplies every interface letter size: above 1 for larger text.</summary>
+    public float TextSize { get; set; } = 1f;
+
     public bool QuitRequested { get; set; }
 
     public bool IsPaused { get; set; }

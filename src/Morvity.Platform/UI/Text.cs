@@ -76,7 +76,8 @@ public sealed class Text : Graphic
     internal override void Draw(UiPainter painter, Rect rect)
     {
         if (_text.Length == 0 || painter.TextScale <= 0f) return;
-        _layout.Update(_text, _fontSize, rect, wrap, autoShrink, MathF.Min(minFontSize, _fontSize), lineSpacing, painter.TextScale, painter.Measurer);
+        float size = Hosts.Engine.IsRunning ? Hosts.Engine.Current.Device.TextSize : 1f;
+        _layout.Update(_text, _fontSize * size, rect, wrap, autoShrink, MathF.Min(minFontSize, _fontSize) * size, lineSpacing, painter.TextScale, painter.Measurer);
         float lineHeight = _layout.LineHeight(lineSpacing);
         float top = rect.y + (rect.height - lineHeight * _layout.Lines.Count) * alignment.Vertical();
         float h = alignment.Horizontal();

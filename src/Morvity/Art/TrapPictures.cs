@@ -21,6 +21,9 @@ public static class TrapPictures
     /// <summary>The badge of a trap holder tag, by its index (0 for "triggerObject").</summary>
     public static string Badge(int pair) => $"trap_badge_{pair}";
 
+    /// <summary>The badge with its pair's shape on it, for players who cannot tell the colours apart.</summary>
+    public static string MarkedBadge(int pair) => $"trap_badge_marked_{pair}";
+
     /// <summary>The hanging block in the holder's cell: its body and spikes, and the chain up to the bracket.</summary>
     public static readonly PictureRegion BlockRegion = new(new(-1.12f, -0.95f), new(1.12f, 1.16f));
     public static readonly Vector2 BlockSize = new(2f, 1f);
@@ -59,6 +62,8 @@ public static class TrapPictures
         {
             Color colour = HazardColours.TrapPair[pair];
             GamePictures.Register(Badge(pair), () => HazardCanvas.Paint(BadgeRegion, c => PaintBadge(c, colour), 96f));
+            int shape = pair;
+            GamePictures.Register(MarkedBadge(pair), () => HazardCanvas.Paint(BadgeRegion, c => PaintMarkedBadge(c, colour, shape), 96f));
         }
     }
 
@@ -172,4 +177,23 @@ public static class TrapPictures
         canvas.Fill(Shapes.Circle(Vector2.Zero, 0.2f), Paints.Radial(new Vector2(-0.06f, 0.06f), 0.26f, (0f, Paints.Shade(colour, 1.2f)), (1f, Paints.Shade(colour, 0.85f))));
         canvas.Fill(Shapes.Ellipse(new Vector2(-0.06f, 0.08f), 0.08f, 0.05f), Palette.White.WithAlpha(0.55f));
     }
+
+    private static void PaintMarkedBadge(Canvas canvas, Color colour, int pair)
+    {
+        canvas.Fill(Shapes.Circle(Vector2.Zero, 0.3f), HazardColours.Outline);
+        canvas.Fill(Shapes.Circle(Vector2.Zero, 0.26f), Palette.White);
+        canvas.Fill(Shapes.Circle(Vector2.Zero, 0.2f), colour);
+        canvas.Fill(PairShape(pair), HazardColours.Outline);
+    }
+
+    /// <summary>One plain shape per pair, told apart by outline alone: dot, triangle, square, diamond, cross, bar.</summary>
+    private static Shape PairShape(int pair) => (pair % 6) switch
+    {
+        0 => Shapes.Circle(Vector2.Zero, 0.08f),
+        1 => Shapes.Polygon(new Vector2(0f, 0.11f), new Vector2(0.11f, -0.08f), new Vector2(-0.11f, -0.08f)),
+        2 => Shapes.Rect(new Vector2(-0.08f), new Vector2(0.08f)),
+        3 => Shapes.Polygon(new Vector2(0f, 0.12f), new Vector2(0.1f, 0f), new Vector2(0f, -0.12f), new Vector2(-0.1f, 0f)),
+        4 => Shapes.Union(Shapes.Rect(new Vector2(-0.11f, -0.035f), new Vector2(0.11f, 0.035f)), Shapes.Rect(new Vector2(-0.035f, -0.11f), new Vector2(0.035f, 0.11f))),
+        _ => Shapes.Rect(new Vector2(-0.12f, -0.04f), new Vector2(0.12f, 0.04f)),
+    };
 }

@@ -17,11 +17,17 @@ public static class HazardEffects
     public const float ShakeFadeIn = 0.1f;
     public const float ShakeFadeOut = 1f;
 
-    /// <summary>The shake of an explosion; none when the scene has no shaker.</summary>
-    public static void HeavyShake() => CameraShaker.Instance?.ShakeOnce(HeavyMagnitude, HeavyRoughness, ShakeFadeIn, ShakeFadeOut);
+    /// <summary>The shake of an explosion; none when the scene has no shaker or the player asked for less motion.</summary>
+    public static void HeavyShake()
+    {
+        if (!Comfort.ComfortSettings.ReduceMotion) CameraShaker.Instance?.ShakeOnce(HeavyMagnitude, HeavyRoughness, ShakeFadeIn, ShakeFadeOut);
+    }
 
     /// <summary>The shake of a block that takes a first knock.</summary>
-    public static void LightShake() => CameraShaker.Instance?.ShakeOnce(LightMagnitude, LightRoughness, ShakeFadeIn, ShakeFadeOut);
+    public static void LightShake()
+    {
+        if (!Comfort.ComfortSettings.ReduceMotion) CameraShaker.Instance?.ShakeOnce(LightMagnitude, LightRoughness, ShakeFadeIn, ShakeFadeOut);
+    }
 
     /// <summary>Starts the vehicle's crash routine on the hazard; with no live vehicle there is nothing to crash.</summary>
     public static void CrashVehicle(Component hazard, LossCause cause)

@@ -1,10 +1,9 @@
-using Morvity.Platform.Device;
 using Morvity.Platform.Scenes;
 
 namespace Morvity.Menus;
 
-/// <summary>Caps the game at 60 frames a second.</summary>
+/// <summary>Caps the game at the player's chosen frame rate, 60 frames a second unless changed in the comfort settings.</summary>
 public sealed class LimitFPS : Component
 {
-    protected override void Awake() => Application.targetFrameRate = 60;
+    protected override void Awake() => Comfort.ComfortSettings.Apply();
 }

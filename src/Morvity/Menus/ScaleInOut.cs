@@ -13,6 +13,10 @@ public sealed class ScaleInOut : Component
     protected override void Start() => Pulse(gameObject);
 
     /// <summary>Starts the endless pulse on any object, from its current scale.</summary>
-    public static TweenScale Pulse(GameObject target) =>
-        Tween.Scale(target, PulseScale, PulseSeconds).SetEase(TweenEase.EaseInOutBack).SetLoopCount(-1);
+    public static TweenScale Pulse(GameObject target)
+    {
+        TweenScale pulse = Tween.Scale(target, PulseScale, PulseSeconds).SetEase(TweenEase.EaseInOutBack).SetLoopCount(-1);
+        (target.GetComponent<Comfort.StillWhenMotionReduced>() ?? target.AddComponent<Comfort.StillWhenMotionReduced>()).Watch(pulse);
+        return pulse;
+    }
 }

@@ -49,6 +49,24 @@ public static class ProgressKeys
     public const string SoundStatus = "sound_status";
     /// <summary>int, 1 music on (the default, read with 1), 0 off.</summary>
     public const string MusicStatus = "music_status";
+    /// <summary>int, master volume in percent, 0 to 100 (read with 100).</summary>
+    public const string MasterVolume = "volume_master";
+    /// <summary>int, music volume in percent under the master volume (read with 100).</summary>
+    public const string MusicVolume = "volume_music";
+    /// <summary>int, volume of every other sound in percent under the master volume (read with 100).</summary>
+    public const string EffectsVolume = "volume_effects";
+    /// <summary>int, 1 the window covers the screen (F11 flips it), 0 windowed.</summary>
+    public const string Fullscreen = "display_fullscreen";
+    /// <summary>int, frames a second at most: 30, 60 (the default) or 0 for the display's own rate.</summary>
+    public const string FrameCap = "display_frame_cap";
+    /// <summary>int, 1 frames wait for the display's refresh, 0 (the default) not.</summary>
+    public const string VSync = "display_vsync";
+    /// <summary>int, 1 no confetti bursts, camera shake or pulsing badges, 0 (the default) all of them.</summary>
+    public const string ReduceMotion = "reduce_motion";
+    /// <summary>int, 1 the interface's text is drawn larger, 0 (the default) at its own size.</summary>
+    public const string LargeText = "large_text";
+    /// <summary>int, 1 every mark told by colour also carries a shape or pattern, 0 (the default) colour alone.</summary>
+    public const string ColourSafe = "colour_safe";
 
     // One-shot requests to the menu scene.
 

@@ -34,8 +34,12 @@ internal static class HazardParts
     }
 
     /// <summary>The coloured badge that pairs a trap with its trigger.</summary>
-    public static void Badge(GameObject owner, int pair, Vector2 at, int order) =>
-        TemplateParts.Sprite(TemplateParts.Child(owner, "badge", at), TrapPictures.Badge(pair), TrapPictures.BadgeRegion.Size, order);
+    public static void Badge(GameObject owner, int pair, Vector2 at, int order)
+    {
+        GameObject badge = TemplateParts.Child(owner, "badge", at);
+        TemplateParts.Sprite(badge, TrapPictures.Badge(pair), TrapPictures.BadgeRegion.Size, order);
+        badge.AddComponent<Comfort.ColourSafeLook>().Pictures(TrapPictures.Badge(pair), TrapPictures.MarkedBadge(pair));
+    }
 
     public static GameObject ChildAt(GameObject parent, string name, Vector2 at, float rotation = 0f)
     {

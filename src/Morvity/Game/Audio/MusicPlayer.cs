@@ -61,6 +61,7 @@ public sealed class MusicPlayer : Component
             _decks[i] = deck.AddComponent<AudioSource>();
             _decks[i].playOnAwake = false;
             _decks[i].loop = true;
+            _decks[i].isMusic = true;
             _decks[i].volume = 0f;
         }
     }

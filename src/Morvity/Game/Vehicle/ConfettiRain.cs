@@ -24,6 +24,7 @@ public sealed class ConfettiRain : Component
     private readonly List<float> _swayPhase = new();
     private readonly Random _random = new(5);
     private float _halfWidth = 14f;
+    private bool _still;
     private float _halfHeight = 25f;
 
     protected override void Awake()
@@ -43,11 +44,14 @@ public sealed class ConfettiRain : Component
             _halfHeight = view.orthographicSize;
             _halfWidth = view.orthographicSize * view.aspect;
         }
-        for (int i = 0; i < _pieces.Count; i++) Drop(i);
+        // With motion reduced the win has no burst: the flakes are never launched.
+        _still = Comfort.ComfortSettings.ReduceMotion;
+        if (!_still) for (int i = 0; i < _pieces.Count; i++) Drop(i);
     }
 
     protected override void Update()
     {
+        if (_still) return;
         float dt = Time.deltaTime;
         for (int i = 0; i < _pieces.Count; i++)
         {

@@ -54,7 +54,7 @@ internal static class LevelScreenMenus
 
     private static GameObject BuildSettings(GameObject canvas, Game_scneManager game)
     {
-        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "SettingsPanel", new Vector2(840f, 900f), "Settings", Settings);
+        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "SettingsPanel", new Vector2(840f, 1080f), "Settings", Settings);
         UiNodes.CloseButton(card, game.closeSettingPanel);
         GameObject soundRow = UiNodes.SwitchRow(card, "SoundRow", "Sound", 150f, 720f);
         Button sound = UiNodes.IconButton(soundRow, "SoundButton", UiIcons.SoundOn, SoundOn,
@@ -66,6 +66,8 @@ internal static class LevelScreenMenus
             new Vector2(600f, WideButtonHeight), game.clickOnMoreGames);
         // A link left empty hides its button rather than leaving one that does nothing.
         moreGames.gameObject.SetActive(Menus.OutsideLinks.MoreGames(GameSettingsData.Current.General) != null);
+        Comfort.ComfortPanel.OpenButton(card, Comfort.ComfortPanel.Build(canvas), new Vector2(0f, 850f),
+            new Vector2(600f, WideButtonHeight));
         return layer;
     }
 }

@@ -3,6 +3,7 @@ using Morvity.Menus;
 using Morvity.Platform.Device;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
+using Morvity.Comfort;
 using static Morvity.Scenes.LevelScreenStyle;
 
 namespace Morvity.Scenes;
@@ -14,7 +15,7 @@ internal static class MenuSettingsPanel
 
     public static GameObject Build(GameObject canvas, MainSCgmManager menu)
     {
-        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "SettingsPanel", new Vector2(860f, 1230f), "Settings", Settings);
+        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "SettingsPanel", new Vector2(860f, 1320f), "Settings", Settings);
         UiNodes.CloseButton(card, menu.closeSettingPanel);
         SoundRow(card, menu);
         MusicSwitchButton.AddTo(UiNodes.SwitchRow(card, "MusicRow", "Music", 380f, 760f));
@@ -24,6 +25,8 @@ internal static class MenuSettingsPanel
         menu.instagram_BTN = Link(card, "Instagram", "Instagram", new Vector2(-195f, 840f), Shop, menu.clickOnInstagram);
         menu.facebook_BTN = Link(card, "Facebook", "Facebook", new Vector2(195f, 840f), UiStyle.Blue, menu.clickOnFacebookBtn);
         StatisticsConsent.AddRow(card, 1010f);
+
+        ComfortPanel.OpenButton(card, ComfortPanel.Build(canvas), new Vector2(0f, 1030f), new Vector2(750f, 140f));
 
         Text version = UiNodes.Label(card, "Version", "Morvity " + Application.version, 38f, MutedInk, UiAnchor.BottomLeft,
             new Vector2(60f, -50f), new Vector2(400f, 60f));
