@@ -69,12 +69,13 @@ bool gatesFail = options.Contains(GateCases.Flag);
 bool gates = gatesFail || gatesReport != null || matrixList != null;
 string? only = matrixList ?? options.FirstOrDefault(a => !a.StartsWith("--", StringComparison.Ordinal));
 // The workers load the settings on their own, so they start before this process loads them.
-using CheckJobs? jobsRunning = !worker && !difficulty && jobs > 1 ? CheckJobs.Start(jobs, workerOptions) : null;
+// Watching a replay plays nothing else: no workers.
+using CheckJobs? jobsRunning = !worker && !difficulty && watchLevel == null && jobs > 1 ? CheckJobs.Start(jobs, workerOptions) : null;
 // Workers load the same settings as the checker that started them, which reports their problems once.
 var problems = new LogSink(toStandardError: !worker);
 Debug.Sink = problems;
 GameSettingsData settings = GameSettingsFiles.Load(AssetPaths.Root, GameTemplates.Library);
-if (watchLevel != null) return ReplayWatch.Show(settings, watchLevel);
+if (watchLevel != null && !worker) return ReplayWatch.Show(settings, watchLevel);
 // --difficulty plays each level with a fixed family of strokes instead of its hint (see DifficultyProbe).
 if (options.Length >= 3 && options[0] == DifficultyProbe.WorkerFlag)
     return DifficultyProbe.Serve(settings, int.Parse(options[1], CultureInfo.InvariantCulture), int.Parse(options[2], CultureInfo.InvariantCulture), options.ElementAtOrDefault(3));

@@ -17,7 +17,7 @@ public static class ReplayCover
         // Clear, yet it takes the pointer: the level's own buttons under it cannot be pressed.
         layer.AddComponent<Image>().color = new Platform.Rendering.Color(0, 0, 0, 0);
         layer.AddComponent<Button>().onClick.AddListener(() => end());
-        Image pill = UiNodes.Plate(layer, "Caption", LevelScreenStyle.Settings, 45f, UiAnchor.TopCenter, new Vector2(0f, 250f), new Vector2(760f, 100f));
+        Image pill = UiNodes.Plate(layer, "Caption", LevelScreenStyle.Settings, 45f, UiAnchor.TopCenter, new Vector2(0f, 420f), new Vector2(760f, 100f));
         UiNodes.Label(pill.gameObject, "Text", Caption, 46f, Platform.Rendering.Color.White, UiAnchor.Center, Vector2.Zero, new Vector2(720f, 90f));
         return canvas;
     }
