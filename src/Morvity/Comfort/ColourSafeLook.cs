@@ -25,3 +25,26 @@ public sealed class ColourSafeLook : Component
         _shownMarked = marked;
     }
 }
+
+/// <summary>A pair's shape laid over a part told by its colour (a plate, a gate), shown only while colour-safe marks are on.</summary>
+public sealed class ColourSafeMark : Component
+{
+    /// <summary>Adds the mark of the given pair over the part, at a point of the part's own space.</summary>
+    public static void AddTo(GameObject part, int pair, System.Numerics.Vector2 at, int sortingOrder)
+    {
+        var mark = new GameObject("colourSafeMark");
+        mark.transform.SetParent(part.transform, false);
+        mark.transform.localPosition = new System.Numerics.Vector3(at, 0f);
+        SpriteRenderer sprite = mark.AddComponent<SpriteRenderer>();
+        sprite.sprite = GamePictures.Get(TrapPictures.MarkedBadge(pair));
+        sprite.size = TrapPictures.BadgeRegion.Size;
+        sprite.sortingOrder = sortingOrder;
+        sprite.enabled = ComfortSettings.ColourSafe;
+        mark.AddComponent<ColourSafeMark>();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (GetComponent<SpriteRenderer>() is { } sprite) sprite.enabled = ComfortSettings.ColourSafe;
+    }
+}

@@ -77,6 +77,7 @@ public static class TrapTriggerTemplates
         PolygonCollider2D solid = plate.AddComponent<PolygonCollider2D>();
         solid.SetPath(0, TrapTriggerPictures.PlateOutline().Select(p => p - at).ToArray());
         member.Add(plate, condition, lineandcar, GamePictures.Get(TrapTriggerPictures.Plate(condition, true, member.Pair)));
+        Comfort.ColourSafeMark.AddTo(plate, member.Pair, new Vector2(0f, TrapTriggerPictures.Ground + 0.18f) - at, HazardParts.HazardOrder + 1);
     }
 
     private static void BuildGate(GameObject root, Member member, bool condition)
@@ -88,6 +89,7 @@ public static class TrapTriggerTemplates
         area.isTrigger = true;
         area.size = TrapTriggerPictures.GateArea;
         area.offset = -at;
+        Comfort.ColourSafeMark.AddTo(gate, member.Pair, new Vector2(0f, 1.05f) - at, HazardParts.HiddenPartOrder + 1);
         member.Add(gate, condition, false, GamePictures.Get(TrapTriggerPictures.Gate(true, member.Pair)));
     }
 

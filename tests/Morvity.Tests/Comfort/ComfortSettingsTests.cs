@@ -125,6 +125,23 @@ public class ComfortSettingsTests
         Assert.NotEqual(1f, badge.transform.localScale.X);
     }
 
+    [Fact]
+    public void ColourSafeMarksShowOnTheTrapAndItsPlateAtOnce()
+    {
+        // Level 18: a spiked block and the plate that drops it, paired by colour.
+        using var rig = new ShippedLevelRig(18);
+        static (int marks, string? badge) Shown() => (
+            GameObject.FindObjectsOfType<ColourSafeMark>().Count(m => m.GetComponent<Platform.Rendering.SpriteRenderer>()!.enabled),
+            GameObject.FindObjectsOfType<ColourSafeLook>().Single().GetComponent<Platform.Rendering.SpriteRenderer>()!.sprite?.name);
+        (int marks, string? badge) before = Shown();
+        ComfortSettings.SetSwitch(ProgressKeys.ColourSafe, true);
+        rig.Test.Host.RunFrame();
+        (int marks, string? badge) after = Shown();
+        Assert.Equal(0, before.marks);
+        Assert.Equal(1, after.marks);
+        Assert.NotEqual(before.badge, after.badge);
+    }
+
     private static GameObject OpenComfort(ShippedLevelRig rig)
     {
         rig.Tap(rig.Ui("PlayRow/PauseButton"));

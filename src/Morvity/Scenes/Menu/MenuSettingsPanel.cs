@@ -12,10 +12,13 @@ namespace Morvity.Scenes;
 internal static class MenuSettingsPanel
 {
     private static readonly Vector2 LinkSize = new(360f, 150f);
+    private const float ComfortButtonHeight = 140f;
 
     public static GameObject Build(GameObject canvas, MainSCgmManager menu)
     {
-        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "SettingsPanel", new Vector2(860f, 1320f), "Settings", Settings);
+        // The rows under the links stack down, each only when it is offered; the card grows to hold them.
+        float comfortTop = StatisticsConsent.Offered ? 1150f : 1010f;
+        (GameObject layer, GameObject card) = UiNodes.Modal(canvas, "SettingsPanel", new Vector2(860f, comfortTop + ComfortButtonHeight + 150f), "Settings", Settings);
         UiNodes.CloseButton(card, menu.closeSettingPanel);
         SoundRow(card, menu);
         MusicSwitchButton.AddTo(UiNodes.SwitchRow(card, "MusicRow", "Music", 380f, 760f));
@@ -26,7 +29,7 @@ internal static class MenuSettingsPanel
         menu.facebook_BTN = Link(card, "Facebook", "Facebook", new Vector2(195f, 840f), UiStyle.Blue, menu.clickOnFacebookBtn);
         StatisticsConsent.AddRow(card, 1010f);
 
-        ComfortPanel.OpenButton(card, ComfortPanel.Build(canvas), new Vector2(0f, 1030f), new Vector2(750f, 140f));
+        ComfortPanel.OpenButton(card, ComfortPanel.Build(canvas), new Vector2(0f, comfortTop), new Vector2(750f, ComfortButtonHeight));
 
         Text version = UiNodes.Label(card, "Version", "Morvity " + Application.version, 38f, MutedInk, UiAnchor.BottomLeft,
             new Vector2(60f, -50f), new Vector2(400f, 60f));
