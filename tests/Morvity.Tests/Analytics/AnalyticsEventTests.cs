@@ -53,7 +53,7 @@ public class AnalyticsEventTests
             var rig = new AnalyticsRig(first);
             rig.StartLevel().playerWinLevel();
             rig.Facade.Vehicle_New(VehicleState.Store, 3);
-            Assert.Equal(4, rig.Analytics.Events.Count);
+            Assert.Equal(4, rig.OnceEvents.Count());
         }
         using TestHost second = new(engine => Install(engine, fixture), dataFolder: data.StoreFolder);
         var again = new AnalyticsRig(second);
@@ -61,7 +61,8 @@ public class AnalyticsEventTests
         again.Facade.Vehicle_New(VehicleState.Store, 3);
         again.Facade.AdditionalCustomEvents_ForLevels(10);
 
-        Assert.Empty(again.Analytics.Events);
+        Assert.Empty(again.OnceEvents);
+        Assert.Equal(2, again.Analytics.Events.Count(e => e.Name == ZelvoAnalysisManager.PlayEvent));
     }
 
     [Theory]

@@ -33,8 +33,11 @@ internal sealed class AnalyticsRig
 
     public ZelvoAnalysisManager Facade { get; }
 
-    /// <summary>The game events, as "name param=value" texts.</summary>
-    public IEnumerable<string> GameEvents => Analytics.Events.Where(e => e.Source == "analytics").Select(e => e.ToString());
+    /// <summary>The game events, as "name param=value" texts; the per-play events, sent every time, aside.</summary>
+    public IEnumerable<string> GameEvents => OnceEvents.Where(e => e.Source == "analytics").Select(e => e.ToString());
+
+    /// <summary>Every event but the per-play ones.</summary>
+    public IEnumerable<RecordedEvent> OnceEvents => Analytics.Events.Where(e => e.Name != ZelvoAnalysisManager.PlayEvent);
 
     public Morvity.Game.Play.Game_scneManager StartLevel()
     {

@@ -1,3 +1,4 @@
+using Morvity.Analytics;
 using Morvity.Ads;
 using Morvity.Game.Level;
 using GameLevel = Morvity.Game.Level.Level;
@@ -78,6 +79,7 @@ public sealed partial class Game_scneManager
     public void SkipcurrentLevel()
     {
         if (LeftOwnLevel()) return;
+        ReportPlay(ZelvoAnalysisManager.Skipped);
         var mode = (GameMode)Prefs.GetInt(ProgressKeys.GameMode, 0);
         if (IsLastOfItsList(mode))
         {

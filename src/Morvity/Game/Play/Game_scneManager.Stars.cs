@@ -32,6 +32,8 @@ public sealed partial class Game_scneManager
     public void SpawnBoughtHint()
     {
         HintBought = true;
+        // Only the hint the player asked for: the first levels show theirs by themselves.
+        ReportPlay(Morvity.Analytics.ZelvoAnalysisManager.HintShown);
         SpawnHint();
     }
 

@@ -76,6 +76,7 @@ public sealed partial class Game_scneManager : Component
     {
         (int mode, int level) = ReportedLevel();
         ZelvoAnalysisManager.Instance?.LevelStatus_New(levelState.LEVEL_STARTED, level, mode);
+        ZelvoAnalysisManager.Instance?.LevelPlay(ZelvoAnalysisManager.Started, level, mode);
         Debug.Log($"Game Mode: {mode} Level: {level} Started");
     }
 
@@ -83,6 +84,7 @@ public sealed partial class Game_scneManager : Component
     {
         (int mode, int level) = ReportedLevel();
         ZelvoAnalysisManager.Instance?.LevelStatus_New(levelState.LEVEL_ENDED, level, mode);
+        ZelvoAnalysisManager.Instance?.LevelPlay(ZelvoAnalysisManager.Won, level, mode);
         Debug.Log($"Game Mode: {mode} Level: {level} Completed");
     }
 
@@ -148,8 +150,16 @@ public sealed partial class Game_scneManager : Component
         List<string> messages = LineWasDrawn() || NoLineMotivation_Text.Count == 0 ? Motivation_Text : NoLineMotivation_Text;
         if (loseTxt != null && messages.Count > 0)
             loseTxt.text = messages[RandomSource.Range(0, messages.Count)];
-        if (loseCauseTxt != null) loseCauseTxt.text = LossCauses.Caption(CarControler.instance?.lossCause ?? LossCause.None);
+        LossCause cause = CarControler.instance?.lossCause ?? LossCause.None;
+        if (loseCauseTxt != null) loseCauseTxt.text = LossCauses.Caption(cause);
+        ReportPlay(ZelvoAnalysisManager.Lost, cause.ToString());
         losePanel?.SetActive(true);
+    }
+
+    private static void ReportPlay(string outcome, string cause = "")
+    {
+        (int mode, int level) = ReportedLevel();
+        ZelvoAnalysisManager.Instance?.LevelPlay(outcome, level, mode, cause);
     }
 
     /// <summary>Whether the level's line was finished: a stroke still being drawn, or dropped as too short, is none.</summary>

@@ -15,7 +15,7 @@ namespace Morvity.Scenes;
 internal sealed class StatisticsConsent : Component
 {
     public const string Question =
-        "May Morvity send anonymous play statistics (which levels are started and finished) to its developer, to make the puzzles better? Nothing else about you is sent.";
+        "May Morvity send anonymous play statistics (which levels you start, win, lose or skip, and the hints you ask for) to its developer, to make the puzzles better? Nothing else about you is sent.";
 
     private static AnalyticsExport? Export => Engine.Current.Services.Find<AnalyticsExport>();
 

@@ -30,13 +30,14 @@ public class ExportTests
         PlayThreeLevels(folders, export);
         new ExportingAnalytics(new LocalAnalytics(folders.Root), export).LogEvent(ExportingAnalytics.DeviceModelEvent, new AnalyticsParameter("Name", "Model-X-4711"));
 
-        Assert.True(LoopbackCollector.WaitFor(() => collector.Count("Levels_0") >= 7 && export.Idle), collector.AllText);
+        // Four starts and three wins: each a once-per-device level event and a per-play event.
+        Assert.True(LoopbackCollector.WaitFor(() => collector.Count(OtlpLogSender.EventNameAttribute) >= 14 && export.Idle), collector.AllText);
         Assert.InRange(collector.Batches.Count, 1, 6);
         string sent = collector.AllText;
-        Assert.Equal(7, collector.Count(OtlpLogSender.EventNameAttribute));
+        Assert.Equal(14, collector.Count(OtlpLogSender.EventNameAttribute));
         Assert.Contains(OtlpLogSender.ParameterPrefix + "STARTED", sent);
         Assert.Contains(OtlpLogSender.ParameterPrefix + "ENDED", sent);
-        Assert.Equal(7, collector.Count(export.Consent.InstallId));
+        Assert.Equal(14, collector.Count(export.Consent.InstallId));
         Assert.Contains("1.2.3", sent);
         Assert.DoesNotContain(Environment.MachineName, sent);
         Assert.DoesNotContain(Environment.UserName, sent);
