@@ -372,3 +372,18 @@ def gate_spring(g, gate, trap_col, trap, trigger):
     low = [(x - 6.0, t + 0.1), (x - 1.6, t + 1.0), (x + 1.6, t + 1.0), (x + 6.0, t + 0.1)]
     return level(f"gate_spring_{short}_{g}_{gate}_{trap_col}_{trigger.replace('trigger', 't')}", grid, hint,
                  templates={GATE: trigger, trap_colour(trap): trap}, lose=low)
+
+
+def slope_roll(g, c, pad_off, length=3):
+    """Save the car: the car stands on a slope and rolls down it once the line is drawn, onto spikes at the
+    bottom. A tent over the car rolls with it; a plank laid over the spikes carries it past them."""
+    grid = Grid().ground(range(0, c), g)
+    for k in range(length):
+        grid.ground([c + k], g - k, "slantedgroundleft")
+    low = g - length
+    grid.ground(range(c + length, 10), low)
+    pad = c + length + pad_off
+    grid.put(c, g + 1, "car").put(pad, low + 1, "Obstacles5")
+    t = top(low)
+    hint = [(centre(pad) - 2.8, t + 0.15), (centre(pad), t + 0.15), (centre(pad) + 3.4, t + 0.15)]
+    return level(f"slope_roll_{g}_{c}_{length}_{pad_off}", grid, hint, CAR)

@@ -2,7 +2,7 @@
 """Chooses the catalogue: the level checker measures every candidate, the ones that pass the per-level quality
 gates are kept, every kept level is played with every other one's hint, and the lists are ordered.
 
-    python3 tools/levelgen/search.py [--jobs N]      # from the repository root; writes tools/levelgen/catalogue.txt
+    python3 tools/levelgen/search.py [--jobs N] [--only car]   # from the repository root; writes tools/levelgen/catalogue.txt
 
 The checker is run from this repository (built first: dotnet build -c Release), or from the one --checker DIR names.
 
@@ -80,11 +80,13 @@ def stage(folder, lists):
             hints["lose_" + lv["name"]] = lv["lose"]
         return ml.record("", lv)
 
-    main = settings["game_levels"][:FILLERS] + [record(lv) for lv in lists.get("main", [])]
-    for field in MAIN_FIELDS:
-        settings[field] = main
+    if "main" in lists:
+        main = settings["game_levels"][:FILLERS] + [record(lv) for lv in lists["main"]]
+        for field in MAIN_FIELDS:
+            settings[field] = main
     for mode, field in SIDE.items():
-        settings[field] = [record(lv) for lv in lists.get(mode, [])]
+        if mode in lists:
+            settings[field] = [record(lv) for lv in lists[mode]]
     json.dump(settings, open(os.path.join(folder, "settings", "GameLevelSettings.json"), "w"), indent=1)
     json.dump(hints, open(os.path.join(folder, "settings", "Hints.json"), "w"), indent=1)
 
@@ -105,7 +107,8 @@ def measure(cands, scratch, jobs):
     folder = os.path.join(scratch, "measure")
     stage(folder, cands)
     report = os.path.join(scratch, "measure.json")
-    lines = checker(["--all-vehicles", "--assets", folder, "--gates-report", report], jobs)
+    only = [] if len(cands) > 1 else [field_of(next(iter(cands)))]
+    lines = checker(["--all-vehicles", "--assets", folder, "--gates-report", report] + only, jobs)
     # The main candidates stand in all three variants, and a failure is named in whichever list came first.
     failed = {("game_levels" if m.group(1) in MAIN_FIELDS else m.group(1), int(m.group(2))) for m in map(LOST.match, lines) if m}
     lists = json.load(open(report))["lists"]
@@ -162,6 +165,15 @@ def openers(ranked, m):
     sys.exit("no step and road hazard fit beside the first level")
 
 
+def order_side(mode, rows, wins):
+    names, m = measures_of(mode, rows, wins)
+    for lookahead in (16, 24, 40, 80):
+        order, _ = ordering.build([], names, m, False, 11, count=SIDE_COUNT, lookahead=lookahead)
+        if len(order) >= SIDE_COUNT - 3 and not ordering.problems(order, m, False):
+            break
+    return order
+
+
 def order_lists(rows, wins):
     catalogue = {}
     names, m = measures_of("main", rows, wins)
@@ -181,24 +193,28 @@ def order_lists(rows, wins):
     catalogue[DAILY], _ = ordering.build([], daily, m, False, 7, count=DAILY_COUNT, lookahead=len(daily))
     ordering.MOST_WINDOW_WINS = most
     for mode, field in SIDE.items():
-        names, m = measures_of(mode, rows, wins)
-        for lookahead in (16, 24, 40, 80):
-            order, _ = ordering.build([], names, m, False, 11, count=SIDE_COUNT, lookahead=lookahead)
-            if len(order) >= SIDE_COUNT - 3 and not ordering.problems(order, m, False):
-                break
-        catalogue[field] = order
+        catalogue[field] = order_side(mode, rows, wins)
     return catalogue
 
 
 def main():
     jobs = int(sys.argv[sys.argv.index("--jobs") + 1]) if "--jobs" in sys.argv else 4
+    # --only MODE (stick, car, two) searches that side mode alone and keeps every other list as catalogue.txt has it.
+    only = sys.argv[sys.argv.index("--only") + 1] if "--only" in sys.argv else None
     scratch = tempfile.mkdtemp(prefix="morvity-search-")
     try:
         cands = candidates()
+        if only:
+            cands = {only: cands[only]}
         rows = measure(cands, scratch, jobs)
         kept = {mode: [lv for lv in levels if (mode, lv["name"]) in rows] for mode, levels in cands.items()}
         print(", ".join(f"{mode}: {len(kept[mode])} of {len(cands[mode])} kept" for mode in cands), file=sys.stderr)
-        catalogue = order_lists(rows, transfers(kept, scratch, jobs))
+        wins = transfers(kept, scratch, jobs)
+        if only:
+            catalogue = ml.read_catalogue()
+            catalogue[SIDE[only]] = order_side(only, rows, wins)
+        else:
+            catalogue = order_lists(rows, wins)
     finally:
         shutil.rmtree(scratch, ignore_errors=True)
     with open(ml.CATALOGUE, "w") as out:
