@@ -2,13 +2,17 @@ using System.Numerics;
 using Morvity.Game.Level;
 using Morvity.Game.Line;
 using Morvity.Game.Vehicle;
+using Morvity.Platform.Device;
 using Morvity.Platform.Hosts;
 using Morvity.Platform.Storage;
 
 namespace Morvity.Game.Replay;
 
-/// <summary>How a replay played headless: whether and at which step it won, the step it ended at, and the poses then.</summary>
-public sealed record ReplayOutcome(bool Won, int WonTick, int EndTick, string Poses);
+/// <summary>
+/// How a replay played headless: whether and at which step it won, the step it ended at, the poses then,
+/// and the level's next random draw (the same when the level drew as often from the same seed).
+/// </summary>
+public sealed record ReplayOutcome(bool Won, int WonTick, int EndTick, string Poses, int NextDraw = 0);
 
 /// <summary>
 /// Plays replays headless in a fresh engine through the real frame loop and physics, as the window plays
@@ -33,7 +37,8 @@ public static class ReplayRun
         int limit = replay.WonTick + ReplayDirector.TicksPastWinToGiveUp + ReplayDirector.TicksAfterWin + 60;
         host.RunUntil(() => ReplayDirector.instance is { Ended: true }, limit);
         ReplayDirector? director = ReplayDirector.instance;
-        return new ReplayOutcome(director?.WonTick >= 0, director?.WonTick ?? -1, LineCreator.instance?.Tick ?? -1, PoseDigest.Of());
+        return new ReplayOutcome(director?.WonTick >= 0, director?.WonTick ?? -1, LineCreator.instance?.Tick ?? -1, PoseDigest.Of(),
+            RandomSource.Range(0, int.MaxValue));
     }
 
     /// <summary>
