@@ -14,7 +14,7 @@ public class ExportTests
     {
         FirstRetry = TimeSpan.FromMilliseconds(100),
         LongestRetry = TimeSpan.FromMilliseconds(400),
-        SendTimeout = TimeSpan.FromSeconds(5),
+        SendTimeout = TimeSpan.FromSeconds(60),
         Gather = TimeSpan.FromMilliseconds(200),
     };
 

@@ -35,27 +35,28 @@ public sealed class LoopbackCollector : IDisposable
         _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
         _listener.Start();
         HttpListener listener = _listener;
-        _ = Task.Run(async () =>
+        // Its own thread, not the pool's: a busy test run must not make the answer late enough to be sent again.
+        new Thread(() =>
         {
             while (listener.IsListening)
             {
                 HttpListenerContext context;
                 try
                 {
-                    context = await listener.GetContextAsync();
+                    context = listener.GetContext();
                 }
                 catch (Exception ex) when (ex is HttpListenerException or ObjectDisposedException or InvalidOperationException)
                 {
                     return;
                 }
                 using var body = new MemoryStream();
-                await context.Request.InputStream.CopyToAsync(body);
+                context.Request.InputStream.CopyTo(body);
                 if (context.Request.Url?.AbsolutePath == "/v1/logs") Batches.Enqueue(body.ToArray());
                 context.Response.StatusCode = 200;
                 context.Response.ContentType = "application/x-protobuf";
                 context.Response.Close();
             }
-        });
+        }) { IsBackground = true, Name = "loopback collector" }.Start();
     }
 
     public void Stop()

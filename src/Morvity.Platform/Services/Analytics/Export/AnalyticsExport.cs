@@ -168,10 +168,16 @@ public sealed class AnalyticsExport : IDisposable
                 TimeSpan wait = queue.Count == 0 ? Timeout.InfiniteTimeSpan : Max(nextAttempt - DateTime.UtcNow, TimeSpan.Zero);
                 if (wait != TimeSpan.Zero) _wake.Wait(wait);
                 if (_stopping) break;
-                // A first event waits a moment for the ones that follow it, so they travel as one batch.
-                if (queue.Count == 0 && !_owner._incoming.IsEmpty) _wake.Wait(options.Gather);
-                if (_stopping) break;
+                bool fresh = queue.Count == 0;
+                // On disk at once, so a game closed now loses nothing.
                 Drain(queue);
+                if (fresh && queue.Count > 0)
+                {
+                    // A first event waits a moment for the ones that follow it, so they travel as one batch.
+                    DateTime until = DateTime.UtcNow + options.Gather;
+                    while (!_stopping && _wake.Wait(Max(until - DateTime.UtcNow, TimeSpan.Zero))) Drain(queue);
+                    if (_stopping) break;
+                }
                 if (queue.Count == 0 || DateTime.UtcNow < nextAttempt) continue;
                 IReadOnlyList<ExportRecord> batch = queue.Peek(options.BatchSize);
                 if (sender.Send(batch, _owner.Consent.InstallId) && !_stopping)
