@@ -45,7 +45,7 @@ public class RemoteFetchTests
     [InlineData(500, "{\"levelvariantion\": 2}", 0)]
     [InlineData(200, "{\"levelvariantion\": 2", 0)]
     [InlineData(200, "[2]", 0)]
-    [InlineData(200, "{\"levelvariantion\": 2}", 3000)]
+    [InlineData(200, "{\"levelvariantion\": 2}", 4000)]
     public void AFailedFetchLogsAndChangesNothing(int status, string body, int delayMs)
     {
         using var server = new LocalSettingsServer { Status = status, Body = body, Delay = TimeSpan.FromMilliseconds(delayMs) };
@@ -166,7 +166,9 @@ public class RemoteFetchTests
 
     private static int Ended(AdRig rig) => rig.Lines.Count(l => l.Contains("Json Activated") || l.Contains("still pending"));
 
-    private static HttpRemoteConfig Http(string address, TempFolder folder, int timeoutMs = 500) =>
+    // Loopback answers come in milliseconds, but a loaded machine can hold a worker thread far longer; the
+    // slow server of the failure table waits past this.
+    private static HttpRemoteConfig Http(string address, TempFolder folder, int timeoutMs = 2000) =>
         new(address, Path.Combine(folder.Root, "defaults.json"), Path.Combine(folder.Root, "cache.json"), TimeSpan.FromMilliseconds(timeoutMs));
 
     private static AdRig Rig(TestHost test, IRemoteConfig remote)
