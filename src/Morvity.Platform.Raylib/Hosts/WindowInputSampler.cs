@@ -21,6 +21,16 @@ internal sealed class WindowInputSampler : IDisposable
     {
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Space, Key.Space),
         (KeyboardKey.R, Key.R), (KeyboardKey.H, Key.H), (KeyboardKey.N, Key.N),
+        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
+        (KeyboardKey.KpEnter, Key.Enter),
+    };
+
+    /// <summary>The gamepad's pad and face buttons, as the keys they stand for: A presses, B goes back.</summary>
+    private static readonly (GamepadButton From, Key To)[] PadKeys =
+    {
+        (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down),
+        (GamepadButton.LeftFaceLeft, Key.Left), (GamepadButton.LeftFaceRight, Key.Right),
+        (GamepadButton.RightFaceDown, Key.Enter), (GamepadButton.RightFaceRight, Key.Escape),
     };
 
     /// <summary>How long raw events speak for the button after the last one: longer than a frame.</summary>
@@ -108,9 +118,18 @@ internal sealed class WindowInputSampler : IDisposable
                 _pointer.AddKey(pressed == KeyboardKey.Z ? Key.Undo : Key.Redo);
                 continue;
             }
+            if (pressed == KeyboardKey.Tab)
+            {
+                bool shift = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
+                _pointer.AddKey(shift ? Key.BackTab : Key.Tab);
+                continue;
+            }
             foreach ((KeyboardKey from, Key to) in GameKeys)
                 if (from == pressed) _pointer.AddKey(to);
         }
+        if (!RL.IsGamepadAvailable(0)) return;
+        foreach ((GamepadButton from, Key to) in PadKeys)
+            if (RL.IsGamepadButtonPressed(0, from)) _pointer.AddKey(to);
     }
 
     /// <summary>Files dropped on the window: their paths are handed on (the binding copies raylib's list and frees it).</summary>

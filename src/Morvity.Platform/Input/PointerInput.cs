@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Morvity.Platform.Input;
 
-/// <summary>Keys the game reacts to; the host maps its keyboard onto them (Undo is Ctrl+Z, Redo Ctrl+Y).</summary>
-public enum Key { Escape, Enter, Space, R, H, N, Undo, Redo }
+/// <summary>Keys the game reacts to; the host maps its keyboard and gamepad onto them (Undo is Ctrl+Z, Redo Ctrl+Y, BackTab Shift+Tab).</summary>
+public enum Key { Escape, Enter, Space, R, H, N, Undo, Redo, Tab, BackTab, Up, Down, Left, Right }
 
 /// <summary>
 /// The pointer and keys as of this frame. Between frames the host queues what happened (presses, moves,

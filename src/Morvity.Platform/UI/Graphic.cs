@@ -22,6 +22,11 @@ public abstract class Graphic : Component
     public UiRect rectTransform => _rect is { isDestroyed: false } ? _rect : _rect = UiRect.Of(gameObject);
 
     /// <summary>Set by a button that drives this graphic: above 0 darker (pressed), below 0 lighter (hover).</summary>
+    /// <summary>Draws the focus ring around this graphic while the focus ring shows.</summary>
+    internal bool FocusRing { get => _focusRing; set => UiChange.Set(this, ref _focusRing, value); }
+
+    private bool _focusRing;
+
     internal float StateShade { get => _stateShade; set => UiChange.Set(this, ref _stateShade, value); }
 
     protected override void Awake() => _ = rectTransform;

@@ -61,6 +61,11 @@ public class Image : Graphic
         else painter.Picture(sprite, preserveAspect ? Fit(face, sprite) : face, fill, _cornerRadius);
         if (highlight > 0f && sprite == null) DrawHighlight(painter, face, fill.a / 255f);
         if (outlineWidth > 0f) painter.RoundRect(face, _cornerRadius, outlineColor, 0f, outlineWidth);
+        if (FocusRing && UiFocus.ringShown)
+        {
+            const float gap = 10f, width = 8f;
+            painter.RoundRect(rect.Inset(-gap, -gap, -gap, -gap), _cornerRadius + gap, UiStyle.FocusRing, 0f, width);
+        }
     }
 
     private void DrawHighlight(UiPainter painter, Rect face, float opacity)

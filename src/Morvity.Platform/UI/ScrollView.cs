@@ -123,6 +123,13 @@ public sealed class ScrollView : Graphic, IPointerHandler
         if (_velocity.Length() < 8f) _velocity = Vector2.Zero;
     }
 
+    /// <summary>Moves the content by a step in reference pixels, kept within its ends: to bring a focused control into view.</summary>
+    internal void ScrollBy(Vector2 step)
+    {
+        _velocity = Vector2.Zero;
+        Move(step);
+    }
+
     internal void Wheel(float notches)
     {
         _velocity = Vector2.Zero;

@@ -47,6 +47,30 @@ public abstract class Selectable : Component, IPointerHandler
     /// <summary>Opacity of the object and its children while not interactable.</summary>
     public float disabledAlpha { get => _disabledAlpha; set => UiChange.Set(this, ref _disabledAlpha, value); }
 
+    /// <summary>Whether keys can move the focus onto it.</summary>
+    public bool takesFocus { get; set; } = true;
+
+    /// <summary>The control its panel opens with focused (Play in the menu).</summary>
+    public bool isMainControl { get; set; }
+
+    /// <summary>A close or back button: never the one a panel opens with focused unless it is alone.</summary>
+    public bool isCancelControl { get; set; }
+
+    /// <summary>Holds the keyboard focus; the target graphic draws the ring while the ring shows.</summary>
+    public bool hasFocus => _hasFocus;
+
+    internal bool HasFocus
+    {
+        get => _hasFocus;
+        set
+        {
+            _hasFocus = value;
+            if (targetGraphic is { } g) g.FocusRing = value;
+        }
+    }
+
+    private bool _hasFocus;
+
     /// <summary>Held down by the pointer, with the pointer still over it.</summary>
     public bool isPressed => _pressed && _pointerInside;
 

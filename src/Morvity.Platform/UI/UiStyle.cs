@@ -8,6 +8,8 @@ public static class UiStyle
     public static readonly Color Green = new(61, 200, 111);
     public static readonly Color Blue = new(59, 139, 235);
     public static readonly Color Orange = new(255, 159, 28);
+    /// <summary>The ring round the control that holds the keyboard focus: a bright yellow that reads on every panel colour.</summary>
+    public static readonly Color FocusRing = new(255, 214, 0);
     public static readonly Color Red = new(239, 71, 111);
     public static readonly Color Purple = new(142, 108, 239);
     public static readonly Color Gold = new(255, 200, 61);

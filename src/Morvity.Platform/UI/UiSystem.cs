@@ -29,6 +29,8 @@ internal sealed class UiSystem
 
     public List<Selectable> Selectables { get; } = new();
 
+    public FocusState Focus { get; } = new();
+
     public List<ScrollView> ScrollViews { get; } = new();
 
     public event Action<Selectable>? AnyClicked;
@@ -72,6 +74,7 @@ internal sealed class UiSystem
             canvas.LaidOutAt = InterfaceStamp.Of(canvas.gameObject) == stamp ? stamp : null;
         }
         _router.Process(Engine.Current.Pointer, this);
+        Focus.Step(this, Engine.Current.Pointer);
         float dt = Time.unscaledDeltaTime;
         for (int i = 0; i < ScrollViews.Count; i++) ScrollViews[i].Tick(dt);
         for (int i = 0; i < Selectables.Count; i++) Selectables[i].Animate(dt);

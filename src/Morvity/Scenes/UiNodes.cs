@@ -127,8 +127,12 @@ public static class UiNodes
     }
 
     /// <summary>A round close button over the card's top-right corner.</summary>
-    public static Button CloseButton(GameObject card, Action onClick) =>
-        IconButton(card, "Close", UiIcons.Close, LevelScreenStyle.Close, UiAnchor.TopRight, new Vector2(36f, -36f), 120f, onClick);
+    public static Button CloseButton(GameObject card, Action onClick)
+    {
+        Button close = IconButton(card, "Close", UiIcons.Close, LevelScreenStyle.Close, UiAnchor.TopRight, new Vector2(36f, -36f), 120f, onClick);
+        close.isCancelControl = true;
+        return close;
+    }
 
     private static void Header(GameObject card, string title, Color colour)
     {

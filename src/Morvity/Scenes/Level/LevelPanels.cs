@@ -58,7 +58,7 @@ public static class LevelPanels
 
         UiNodes.IconButton(card, "Home", UiIcons.Home, Home, UiAnchor.BottomCenter, new Vector2(-255f, -60f), RoundButton, game.ClickonHomeBtn1);
         UiNodes.TextButton(card, "Next", "Next", UiIcons.Play, Next, UiAnchor.BottomCenter, new Vector2(95f, -60f),
-            new Vector2(460f, WideButtonHeight), game.loadNextLevel);
+            new Vector2(460f, WideButtonHeight), game.loadNextLevel).isMainControl = true;
         game.win_panel = layer;
         LevelSharePanel.Build(canvas, card, game.lvlEndImage);
         UiNodes.CaptionedButton(card, "Replay", "Replay", UiIcons.Video, Settings, UiAnchor.TopCenter,
@@ -101,7 +101,7 @@ public static class LevelPanels
         motivation.lineSpacing = 1.1f;
         game.loseTxt = motivation;
         UiNodes.TextButton(card, "Restart", "Retry", UiIcons.Restart, Restart, UiAnchor.BottomCenter, new Vector2(-200f, -60f),
-            new Vector2(380f, WideButtonHeight), game.restartLevel);
+            new Vector2(380f, WideButtonHeight), game.restartLevel).isMainControl = true;
         UiNodes.TextButton(card, "Skip", "Skip", UiIcons.Skip, Skip, UiAnchor.BottomCenter, new Vector2(200f, -60f),
             new Vector2(380f, WideButtonHeight), game.SkipcurrentLevel);
         game.losePanel = layer;

@@ -10,7 +10,8 @@ namespace Morvity.Scenes;
 /// <summary>
 /// Pausing the level: the pause panel with the game's time stopped, so the vehicle and the timer wait
 /// for the player, and the game's sounds held with it (the panel's clicks still sound). Esc opens it,
-/// and closes whatever panel is on top of it, then the panel itself; losing the focus opens it too.
+/// and closes whatever panel is on top of it, then the panel itself; losing the focus opens it too. R and
+/// N are the restart and next-level keys.
 /// </summary>
 public sealed class LevelPause : Component
 {
@@ -38,6 +39,7 @@ public sealed class LevelPause : Component
         if (game == null) return;
         // A full-screen ad that was up before the pause gives back the time it found when it closes.
         if (_stoppedTime && IsShown(game.PausePanel)) Time.timeScale = 0f;
+        if (ShortcutKeys()) return;
         if (!Input.GetKeyDown(Key.Escape)) return;
         // Esc ends a replay, and its director sees to that.
         if (Game.Replay.ReplayDirector.instance is { Ended: false }) return;
@@ -46,6 +48,24 @@ public sealed class LevelPause : Component
         else if (IsShown(game.level_panel)) game.close_levelList();
         else if (IsShown(game.PausePanel)) Resume();
         else if (IsInPlay()) Pause();
+    }
+
+    /// <summary>R plays the level again (in play, paused or lost); N goes on to the next level from the win panel.</summary>
+    private bool ShortcutKeys()
+    {
+        if (game == null || Game.Replay.ReplayDirector.instance is { Ended: false }) return false;
+        if (Input.GetKeyDown(Key.N) && IsShown(game.win_panel))
+        {
+            game.loadNextLevel();
+            return true;
+        }
+        if (Input.GetKeyDown(Key.R) && (IsInPlay() || IsShown(game.PausePanel) || IsShown(game.losePanel)))
+        {
+            StartTime();
+            game.restartLevel();
+            return true;
+        }
+        return false;
     }
 
     /// <summary>A player who turns to another window finds the level paused on return.</summary>

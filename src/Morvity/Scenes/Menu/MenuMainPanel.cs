@@ -33,6 +33,7 @@ internal static class MenuMainPanel
 
         Button play = UiNodes.TextButton(panel, "Play", "Play", UiIcons.Play, Next, UiAnchor.TopCenter, new Vector2(0f, 880f),
             new Vector2(640f, 230f), menu.clickOnPlay);
+        play.isMainControl = true;
         play.transform.Find("Label")!.gameObject.GetComponent<Text>()!.fontSize = 100f;
 
         Button daily = Captioned(panel, "Daily", "Daily", UiIcons.Star, MenuDailyPanel.Colour, -1.5f, ModeRow, menu.clickOnDailyPlay);

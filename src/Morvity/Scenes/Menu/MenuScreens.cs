@@ -22,7 +22,7 @@ internal static class MenuScreens
         GameObject screen = UiNodes.Fill(canvas, name);
         // The screen takes every touch, so nothing of the main panel under it can be pressed.
         screen.AddComponent<Image>().color = new Color(12, 14, 30, 90);
-        UiNodes.IconButton(screen, "Back", UiIcons.ArrowLeft, Home, UiAnchor.TopLeft, new Vector2(Margin, TopRow), BarButton, onBack);
+        UiNodes.IconButton(screen, "Back", UiIcons.ArrowLeft, Home, UiAnchor.TopLeft, new Vector2(Margin, TopRow), BarButton, onBack).isCancelControl = true;
         TitlePill(screen, title, colour);
         GameObject card = UiNodes.Fill(screen, "Card");
         UiRect.Of(card).Stretch(CardSide, CardTop, CardSide, CardBottom);
