@@ -28,6 +28,11 @@ internal sealed class SandboxOverlay : Component
     private Text _status = null!;
     private (bool paused, long frames) _shown = (false, -1);
 
+    /// <summary>
+    /// Made before the level's objects and before its own canvas, so its Update comes first in every frame
+    /// and takes Space and N before the interface's focus (Space presses the focused control) or the win
+    /// panel (N goes on) sees them.
+    /// </summary>
     public static SandboxOverlay Create(FrameStepper stepper)
     {
         var root = new GameObject("Sandbox");
