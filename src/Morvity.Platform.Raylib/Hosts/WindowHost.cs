@@ -125,12 +125,15 @@ public sealed partial class WindowHost
         while (!input.CloseRequested && !engine.Device.QuitRequested && !_signalledToQuit && Observer is not { Finished: true })
         {
             bool away = ReportAttention(engine);
-            pacer.FrameRate = away ? AwayFrameRate : FrameRateAskedFor(engine.Device);
+            int fullRate = away ? AwayFrameRate : FrameRateAskedFor(engine.Device);
+            pacer.FrameRate = IdlePacing.Rate(fullRate, engine.UnchangedFrames, engine.Device.IsFocused, away);
             RememberGeometry();
             if (input.TakeFullscreenToggle()) engine.Device.Fullscreen = !IsFullscreen;
             FollowDisplayChoices(engine.Device);
             Rect view = PortraitView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
-            backend.Viewport = new Rectangle(view.x, view.y, view.width, view.height);
+            var viewport = new Rectangle(view.x, view.y, view.width, view.height);
+            if (!viewport.Equals(backend.Viewport)) engine.AskRedraw();
+            backend.Viewport = viewport;
             engine.Device.ScreenWidth = (int)view.width;
             engine.Device.ScreenHeight = (int)view.height;
             RunFrame(engine, backend, pacer.BeginFrame());
@@ -139,10 +142,12 @@ public sealed partial class WindowHost
             if (_audio == null) engine.Audio.Backend = _audio = RaylibAudioBackend.Open();
             // Drawing the frame polled the window's events once; the wait polls them again and again.
             input.Sample();
+            input.TakeActivity();
             pacer.WaitForNextFrame(() =>
             {
                 RL.PollInputEvents();
                 input.Sample();
+                return input.TakeActivity();
             });
         }
     }

@@ -43,6 +43,7 @@ internal sealed class WindowInputSampler : IDisposable
     private long _lastRawEvent;
     private bool _fullscreenAsked;
     private Vector2 _at;
+    private bool _activity;
 
     public WindowInputSampler(PointerInput pointer) => _pointer = pointer;
 
@@ -57,12 +58,22 @@ internal sealed class WindowInputSampler : IDisposable
         return asked;
     }
 
+    /// <summary>Whether the player moved, pressed, scrolled, typed or dropped anything since the loop last looked.</summary>
+    public bool TakeActivity()
+    {
+        bool seen = _activity;
+        _activity = false;
+        return seen;
+    }
+
     /// <summary>Call right after each poll of the window's events.</summary>
     public void Sample()
     {
         if (RL.WindowShouldClose()) CloseRequested = true;
         Rect view = PortraitView.Fit(RL.GetScreenWidth(), RL.GetScreenHeight());
-        _at = PortraitView.ToGame(RL.GetMousePosition(), view);
+        Vector2 at = PortraitView.ToGame(RL.GetMousePosition(), view);
+        _activity |= at != _at;
+        _at = at;
         _pointer.Move(_at);
         _rawButtons?.Drain(SetRawButton);
         // The polled state counts when it changed and no raw event came lately: the X server sends none
@@ -73,7 +84,9 @@ internal sealed class WindowInputSampler : IDisposable
             _polledDown = polledDown;
             if (Stopwatch.GetElapsedTime(_lastRawEvent) > RawEventsLead) SetButton(polledDown);
         }
-        _pointer.AddWheel(RL.GetMouseWheelMove());
+        float wheel = RL.GetMouseWheelMove();
+        _activity |= wheel != 0f || polledDown != _down;
+        _pointer.AddWheel(wheel);
         _pointer.SecondaryDown = RL.IsMouseButtonDown(MouseButton.Right);
         SampleKeys();
         SampleDrops();
@@ -106,6 +119,7 @@ internal sealed class WindowInputSampler : IDisposable
         for (int code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
         {
             var pressed = (KeyboardKey)code;
+            _activity = true;
             if (pressed is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
             bool enter = pressed is KeyboardKey.Enter or KeyboardKey.KpEnter;
             if (pressed == KeyboardKey.F11 || enter && alt)
@@ -129,7 +143,11 @@ internal sealed class WindowInputSampler : IDisposable
         }
         if (!RL.IsGamepadAvailable(0)) return;
         foreach ((GamepadButton from, Key to) in PadKeys)
-            if (RL.IsGamepadButtonPressed(0, from)) _pointer.AddKey(to);
+            if (RL.IsGamepadButtonPressed(0, from))
+            {
+                _pointer.AddKey(to);
+                _activity = true;
+            }
     }
 
     /// <summary>Files dropped on the window: their paths are handed on (the binding copies raylib's list and frees it).</summary>

@@ -34,6 +34,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, ITextMeasurer,
     /// <summary>The game's area in window pixels.</summary>
     public Rectangle Viewport { get; set; }
 
+    /// <summary>The window shows the last frame until the next is swapped in.</summary>
+    public bool KeepsStillFrames => true;
+
     public void Submit(DrawList frame)
     {
         long started = System.Diagnostics.Stopwatch.GetTimestamp();

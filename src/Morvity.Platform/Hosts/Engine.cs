@@ -138,6 +138,17 @@ public sealed class Engine : IDisposable
     /// <summary>The frames composed and handed to the render backend so far.</summary>
     public long FramesDrawn { get; private set; }
 
+    /// <summary>Frames in a row that would have drawn the same picture as the one on screen, and so were not drawn.</summary>
+    public long UnchangedFrames { get; private set; }
+
+    /// <summary>Draws the next frame even if it matches the last: the window was resized or exposed.</summary>
+    public void AskRedraw() => _redrawAsked = true;
+
+    private const int StillRedrawEvery = 30;
+    private long _lastFingerprint;
+    private int _stillSkipped;
+    private bool _redrawAsked;
+
     /// <summary>Time spent in the physics steps (and their contact delivery) of the last frame, for benchmarks.</summary>
     public TimeSpan LastFramePhysicsTime { get; private set; }
 
@@ -182,9 +193,20 @@ public sealed class Engine : IDisposable
         {
             DrawList frame = Composer.Compose(World);
             phases?.End(FramePhase.Compose);
-            RenderBackend.Submit(frame);
+            // A frame that would put the same picture on screen as the last one is not drawn again.
+            // A still picture is still drawn now and then, for a window manager that lost what was shown.
+            long fingerprint = FrameFingerprint.Of(frame);
+            bool same = fingerprint == _lastFingerprint && !_redrawAsked && FramesDrawn > 0 && RenderBackend.KeepsStillFrames;
+            UnchangedFrames = same ? UnchangedFrames + 1 : 0;
+            if (!same || ++_stillSkipped >= StillRedrawEvery)
+            {
+                RenderBackend.Submit(frame);
+                FramesDrawn++;
+                _stillSkipped = 0;
+            }
+            _lastFingerprint = fingerprint;
+            _redrawAsked = false;
             phases?.End(FramePhase.Submit);
-            FramesDrawn++;
         }
         FrameRendered?.Invoke();
         phases?.End(FramePhase.Rendered);
@@ -205,6 +227,7 @@ public sealed class Engine : IDisposable
     /// <summary>The window lost (false) or regained (true) the focus; losing it saves the store.</summary>
     public void NotifyFocus(bool focused)
     {
+        _redrawAsked = true;
         if (Device.IsFocused == focused) return;
         MakeCurrent();
         Device.IsFocused = focused;

@@ -24,14 +24,17 @@ internal sealed class FramePacer
         return elapsed;
     }
 
-    /// <summary>Waits out the rest of the frame, calling <paramref name="poll"/> after every slice.</summary>
-    public void WaitForNextFrame(Action poll)
+    /// <summary>
+    /// Waits out the rest of the frame, calling <paramref name="poll"/> after every slice; a poll that
+    /// answers true (the player did something) ends the wait at once, so a slow idle rate never delays input.
+    /// </summary>
+    public void WaitForNextFrame(Func<bool> poll)
     {
         double deadline = _frameStart + 1.0 / Math.Max(1, FrameRate);
         while (deadline - _clock.Elapsed.TotalSeconds > SleepSlice / 2)
         {
             Thread.Sleep(TimeSpan.FromSeconds(SleepSlice));
-            poll();
+            if (poll()) return;
         }
     }
 }

@@ -6,6 +6,9 @@ public interface IRenderBackend
     /// <summary>False when frames go nowhere: the engine then builds no draw list at all.</summary>
     bool DrawsFrames => true;
 
+    /// <summary>True when what it drew stays on screen: a frame alike to the last one is then not drawn again.</summary>
+    bool KeepsStillFrames => false;
+
     void Submit(DrawList frame);
 
     /// <summary>
@@ -41,6 +44,8 @@ public interface IRenderBackend
 public sealed class NullRenderBackend : IRenderBackend
 {
     public bool DrawsFrames { get; init; }
+
+    public bool KeepsStillFrames { get; init; }
 
     public int FramesSubmitted { get; private set; }
 

@@ -1,0 +1,20 @@
+namespace Morvity.Platform.Hosts;
+
+/// <summary>
+/// The frame rate a window asks for: the full rate while anything on screen changes or the player acts,
+/// a slow one once the picture has stood still for a moment, and while the window is unfocused or away.
+/// The slow rate is enough to notice a timer's text ticking over; input ends a slow frame's wait at once.
+/// </summary>
+public static class IdlePacing
+{
+    public const int IdleFrameRate = 10;
+
+    /// <summary>Frames drawn alike before the rate drops: a third of a second at 60.</summary>
+    public const int StillFramesBeforeIdle = 20;
+
+    public static int Rate(int fullRate, long unchangedFrames, bool focused, bool away)
+    {
+        if (away || !focused) return Math.Min(fullRate, IdleFrameRate);
+        return unchangedFrames >= StillFramesBeforeIdle ? Math.Min(fullRate, IdleFrameRate) : fullRate;
+    }
+}

@@ -1,0 +1,55 @@
+using Morvity.Platform.Hosts;
+using Morvity.Platform.Input;
+using Morvity.Platform.Rendering;
+using Morvity.Platform.Storage;
+using Morvity.Scenes;
+using Morvity.Tests.Support;
+
+namespace Morvity.Tests.UI;
+
+/// <summary>
+/// A window that idles cheaply: once the picture stands still the frame is not drawn again and the rate
+/// drops; the player's first key or move brings the full rate back at once.
+/// </summary>
+public class IdlePacingTests
+{
+    [Theory]
+    [InlineData(60, 0, true, false, 60)]
+    [InlineData(60, IdlePacing.StillFramesBeforeIdle - 1, true, false, 60)]
+    [InlineData(60, IdlePacing.StillFramesBeforeIdle, true, false, IdlePacing.IdleFrameRate)]
+    [InlineData(60, 0, false, false, IdlePacing.IdleFrameRate)]
+    [InlineData(60, 0, true, true, IdlePacing.IdleFrameRate)]
+    [InlineData(5, 100, true, false, 5)]
+    public void TheRateFollowsStillnessFocusAndAbsence(int full, long unchanged, bool focused, bool away, int rate) =>
+        Assert.Equal(rate, IdlePacing.Rate(full, unchanged, focused, away));
+
+    [Fact]
+    public void AStillMenuStopsDrawingAndAKeyWakesItAtOnce()
+    {
+        var screen = new NullRenderBackend { DrawsFrames = true, KeepsStillFrames = true };
+        using var test = new TestHost(GameSetup.Install);
+        test.Engine.RenderBackend = screen;
+        Prefs.SetInt("current level", 4);
+        Prefs.SetInt("openLevels", 4);
+        // Without its pulsing badges the menu's picture comes to rest.
+        Prefs.SetInt(Morvity.Progress.ProgressKeys.ReduceMotion, 1);
+        GameServices.Build();
+        test.Host.RunFrames(2);
+        test.Host.LoadScene(MenuScene.BuildIndex);
+        test.Host.RunSeconds(3f);
+
+        int drawn = screen.FramesSubmitted;
+        test.Host.RunSeconds(1f);
+        Assert.True(screen.FramesSubmitted - drawn <= 3, $"{screen.FramesSubmitted - drawn} frames drawn in a still second");
+        Assert.Equal(IdlePacing.IdleFrameRate, Rate(test));
+
+        // Tab brings up the focus ring: that frame is drawn, at the full rate.
+        int before = screen.FramesSubmitted;
+        test.Engine.Pointer.AddKey(Key.Tab);
+        test.Host.RunFrame();
+        Assert.Equal(60, Rate(test));
+        Assert.Equal(before + 1, screen.FramesSubmitted);
+    }
+
+    private static int Rate(TestHost test) => IdlePacing.Rate(60, test.Engine.UnchangedFrames, test.Engine.Device.IsFocused, away: false);
+}
