@@ -374,9 +374,12 @@ def gate_spring(g, gate, trap_col, trap, trigger):
                  templates={GATE: trigger, trap_colour(trap): trap}, lose=low)
 
 
-def slope_roll(g, c, pad_off, length=3):
+def slope_roll(g, c, pad_off, length=3, back=False):
     """Save the car: the car stands on a slope and rolls down it once the line is drawn, onto spikes at the
-    bottom. A tent over the car rolls with it; a plank laid over the spikes carries it past them."""
+    bottom. A tent over the car rolls with it; a plank laid over the spikes carries it past them. With back
+    the slope falls to the left and the car rolls backwards, away from a wall put before its bonnet."""
+    if back:
+        return slope_back(g, c, pad_off, length)
     grid = Grid().ground(range(0, c), g)
     for k in range(length):
         grid.ground([c + k], g - k, "slantedgroundleft")
@@ -387,3 +390,19 @@ def slope_roll(g, c, pad_off, length=3):
     t = top(low)
     hint = [(centre(pad) - 2.8, t + 0.15), (centre(pad), t + 0.15), (centre(pad) + 3.4, t + 0.15)]
     return level(f"slope_roll_{g}_{c}_{length}_{pad_off}", grid, hint, CAR)
+
+
+def slope_back(g, c, pad_off, length):
+    """slope_roll mirrored: the slope is high on the right and the car at its top rolls down to the left."""
+    top_col = c + length - 1
+    grid = Grid().ground(range(top_col + 1, 10), g)
+    for k in range(length):
+        grid.ground([top_col - k], g - k, "slantedgroundright")
+    low = g - length
+    grid.ground(range(0, c), low)
+    pad = c - 1 - pad_off
+    # The car is a cell and a half long: its rear stands on the top of the slope, its bonnet on the road.
+    grid.put(top_col, g + 1, "car").put(pad, low + 1, "Obstacles5")
+    t = top(low)
+    hint = [(centre(pad) + 2.8, t + 0.15), (centre(pad), t + 0.15), (centre(pad) - 3.4, t + 0.15)]
+    return level(f"slope_back_{g}_{c}_{length}_{pad_off}", grid, hint, CAR)

@@ -73,7 +73,9 @@ def side_candidates():
            for trap, side in (("savecar_cannon_left", "right"), ("savecar_cannon_right", "left"))] \
         + [f.shield_wall(g, pit, w, "savecar_piston", "right") for g in (3, 4) for pit in (1, 2, 3) for w in (3, 4)] \
         + [f.blade_shield(g, col, wall) for g in (1, 2, 3, 4) for col in (3, 4, 5, 6) for wall in (False, True)] \
-        + [f.slope_roll(g, c, 1) for g in (4, 5, 6) for c in (0, 1, 2, 3)]
+        + [f.slope_roll(g, c, 1) for g in (4, 5, 6) for c in (0, 1, 2, 3)] \
+        + [f.slope_roll(g, c, p, n, back=True) for n in (3, 4) for g in range(n + 1, 8) for c in (3, 4, 5, 6) for p in (1, 2)
+           if c - 1 - p >= 2 and c + n <= 9]
     two = [f.bridge(g, a, w, mode=f.TWO) for g in (1, 2, 3, 4) for a, w in ((4, 2), (5, 2), (4, 3), (6, 2))] \
         + [f.step(g, 1, a, run, mode=f.TWO) for g in (1, 2, 3, 4) for a, run in ((6, 4.0), (7, 5.0))] \
         + [f.gap_up(g, a, w, mode=f.TWO) for g in (1, 2, 3) for a, w in ((4, 2), (5, 2), (4, 3))] \

@@ -28,6 +28,11 @@ MAIN_FIELDS = ("game_level_1", "game_level_2", "game_levels")
 DAILY = "game_daily_levels"
 SIDE = {"stick": "save_Stick_Levels", "car": "save_Car_Levels", "two": "pass_Two_Cars_Levels"}
 MAIN_COUNT, DAILY_COUNT, SIDE_COUNT = 155, 105, 45
+# In save the car one tent over the car answers every trap on open ground or in a pit, so the levels each lazy
+# stroke wins there are capped: the tent at about half the list, the wall at a quarter. (The levels no lazy
+# stroke wins, the cars rolling backwards down a slope, are won by many other levels' hints, so a list
+# of 40 cannot hold few enough of them beside one another to do with less of the tent.)
+LAZY_CAP = {"car": {"tent": 22, "wall": 11}}
 # Level 1 of every variant: a plain gap, which shows its hint by itself; lazy strokes may win the first levels.
 FIRST = "gap_small"
 THOUGHTLESS = {"no line", "dot", "sky line"}
@@ -165,13 +170,45 @@ def openers(ranked, m):
     sys.exit("no step and road hazard fit beside the first level")
 
 
+def capped(mode, names, rows, m):
+    """names without the levels past the first (easiest) few that each lazy stroke wins, where the mode caps them."""
+    caps = LAZY_CAP.get(mode)
+    if not caps:
+        return names
+    count, out = {}, set()
+    for n in m.rank(names):
+        lazy = rows[(mode, n)]["lazyWins"]
+        if all(count.get(w, 0) < caps.get(w, len(names)) for w in lazy):
+            out.add(n)
+            for w in lazy:
+                count[w] = count.get(w, 0) + 1
+    return [n for n in names if n in out]
+
+
 def order_side(mode, rows, wins):
     names, m = measures_of(mode, rows, wins)
-    for lookahead in (16, 24, 40, 80):
-        order, _ = ordering.build([], names, m, False, 11, count=SIDE_COUNT, lookahead=lookahead)
-        if len(order) >= SIDE_COUNT - 3 and not ordering.problems(order, m, False):
-            break
-    return order
+    if mode not in LAZY_CAP:
+        for lookahead in (16, 24, 40, 80):
+            order, _ = ordering.build([], names, m, False, 11, count=SIDE_COUNT, lookahead=lookahead)
+            if len(order) >= SIDE_COUNT - 3 and not ordering.problems(order, m, False):
+                break
+        return order
+    # With the capped pool the first build seldom fits: of many seeded builds, the one whose lazy strokes
+    # win the fewest levels, then the longest.
+    names = capped(mode, names, rows, m)
+    best, best_key = None, None
+    for lookahead in (24, 40, 60, 80):
+        for seed in range(60):
+            order, _ = ordering.build([], names, m, False, seed, count=SIDE_COUNT, lookahead=lookahead)
+            if len(order) < SIDE_COUNT - 5 or ordering.problems(order, m, False):
+                continue
+            lazy = max([sum(w in rows[(mode, n)]["lazyWins"] for n in order) for w in LAZY_CAP[mode]])
+            key = (lazy / len(order), -len(order))
+            if best_key is None or key < best_key:
+                best, best_key = order, key
+    if best is None:
+        sys.exit(f"no order of the {mode} levels keeps the lazy strokes' caps")
+    return best
 
 
 def order_lists(rows, wins):
