@@ -197,6 +197,8 @@ public sealed class Engine : IDisposable
             // A still picture is still drawn now and then, for a window manager that lost what was shown.
             long fingerprint = FrameFingerprint.Of(frame);
             bool same = fingerprint == _lastFingerprint && !_redrawAsked && FramesDrawn > 0 && RenderBackend.KeepsStillFrames;
+            // Nothing of a minimised or hidden window is seen: it is drawn again when it comes back.
+            if (Device.IsPaused && RenderBackend.KeepsStillFrames) same = true;
             UnchangedFrames = same ? UnchangedFrames + 1 : 0;
             if (!same || ++_stillSkipped >= StillRedrawEvery)
             {
@@ -227,8 +229,8 @@ public sealed class Engine : IDisposable
     /// <summary>The window lost (false) or regained (true) the focus; losing it saves the store.</summary>
     public void NotifyFocus(bool focused)
     {
-        _redrawAsked = true;
         if (Device.IsFocused == focused) return;
+        _redrawAsked = true;
         MakeCurrent();
         Device.IsFocused = focused;
         World.Broadcast(c => c.SendApplicationFocus(focused));
@@ -241,6 +243,7 @@ public sealed class Engine : IDisposable
         if (Device.IsPaused == paused) return;
         MakeCurrent();
         Device.IsPaused = paused;
+        _redrawAsked = true;
         World.Broadcast(c => c.SendApplicationPause(paused));
         if (paused) Store.Save();
     }

@@ -9,6 +9,7 @@ namespace Morvity.Platform.Hosts;
 internal sealed class FramePacer
 {
     private const double SleepSlice = 0.001;
+    private const double IdleSleepSlice = 0.004;
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _frameStart;
@@ -31,9 +32,11 @@ internal sealed class FramePacer
     public void WaitForNextFrame(Func<bool> poll)
     {
         double deadline = _frameStart + 1.0 / Math.Max(1, FrameRate);
-        while (deadline - _clock.Elapsed.TotalSeconds > SleepSlice / 2)
+        // At a slow rate the window is looked at less often: a few milliseconds is still far below a frame.
+        double slice = FrameRate <= IdlePacing.IdleFrameRate ? IdleSleepSlice : SleepSlice;
+        while (deadline - _clock.Elapsed.TotalSeconds > slice / 2)
         {
-            Thread.Sleep(TimeSpan.FromSeconds(SleepSlice));
+            Thread.Sleep(TimeSpan.FromSeconds(slice));
             if (poll()) return;
         }
     }

@@ -39,7 +39,12 @@ public class IdlePacingTests
         test.Host.RunSeconds(3f);
 
         int drawn = screen.FramesSubmitted;
-        test.Host.RunSeconds(1f);
+        // The window reports its focus every frame, unchanged: that alone is no reason to draw.
+        for (int i = 0; i < 60; i++)
+        {
+            test.Engine.NotifyFocus(true);
+            test.Host.RunFrame();
+        }
         Assert.True(screen.FramesSubmitted - drawn <= 3, $"{screen.FramesSubmitted - drawn} frames drawn in a still second");
         Assert.Equal(IdlePacing.IdleFrameRate, Rate(test));
 
