@@ -20,8 +20,11 @@ internal sealed class BenchLevel : IDisposable
         settings ??= GameSettingsFiles.Load(Morvity.AssetPaths.Root, GameTemplates.Library);
         var options = new EngineOptions
         {
-            DataFolder = _folder, CacheFolder = Path.Combine(_folder, "cache"),
-            LogToStandardError = false, LogToFile = false, RandomSeed = 1,
+            DataFolder = _folder,
+            CacheFolder = Path.Combine(_folder, "cache"),
+            LogToStandardError = false,
+            LogToFile = false,
+            RandomSeed = 1,
         };
         Host = new HeadlessHost(options, engine =>
         {

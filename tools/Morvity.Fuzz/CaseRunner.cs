@@ -41,7 +41,8 @@ internal sealed class CaseRunner(string shippedAssets, ShippedCounts counts)
             {
                 failure = ex;
             }
-        }, maxStackSize: 16 * 1024 * 1024) { IsBackground = true, Name = fuzzCase.ToString() };
+        }, maxStackSize: 16 * 1024 * 1024)
+        { IsBackground = true, Name = fuzzCase.ToString() };
         worker.Start();
         if (!worker.Join(limit)) return (CaseResult.Hung, $"still running after {limit.TotalSeconds:0} s");
         return failure == null ? (CaseResult.Survived, summary) : (CaseResult.Crashed, Describe(failure));

@@ -34,12 +34,12 @@ internal static unsafe class RaylibGlyphs
             bool grayAlpha = glyph.Format == PixelFormat.UncompressedGrayAlpha;
             int left = (int)font.Recs[i].X, top = (int)font.Recs[i].Y;
             for (int y = 0; y < glyph.Height; y++)
-            for (int x = 0; x < glyph.Width; x++)
-            {
-                int at = y * glyph.Width + x;
-                byte gray = grayAlpha ? data[2 * at] : (byte)255, alpha = grayAlpha ? data[2 * at + 1] : data[at];
-                pixels[(top + y) * width + left + x] = new Color(gray, gray, gray, alpha);
-            }
+                for (int x = 0; x < glyph.Width; x++)
+                {
+                    int at = y * glyph.Width + x;
+                    byte gray = grayAlpha ? data[2 * at] : (byte)255, alpha = grayAlpha ? data[2 * at + 1] : data[at];
+                    pixels[(top + y) * width + left + x] = new Color(gray, gray, gray, alpha);
+                }
         }
         return new Picture(width, height, pixels, $"font {font.BaseSize}");
     }

@@ -72,8 +72,12 @@ public sealed partial class RaylibRenderBackend
 
     private static DrawCommand WarmUpLine => new()
     {
-        Kind = DrawKind.Polyline, Points = new[] { new Vector2(1f, 1f), new Vector2(6f, 3f), new Vector2(2f, 7f) }, PointCount = 3,
-        StartWidth = 2f, EndWidth = 2f, Color = Color.White,
+        Kind = DrawKind.Polyline,
+        Points = new[] { new Vector2(1f, 1f), new Vector2(6f, 3f), new Vector2(2f, 7f) },
+        PointCount = 3,
+        StartWidth = 2f,
+        EndWidth = 2f,
+        Color = Color.White,
     };
 
     /// <summary>

@@ -61,7 +61,14 @@ public sealed class DrawList
     /// <summary>A world sprite's command, for a renderer that keeps it while nothing about it changes.</summary>
     public static DrawCommand SpriteCommand(Picture picture, Vector2 center, Vector2 size, float rotation, Color tint, bool flipX = false, bool flipY = false) => new()
     {
-        Kind = DrawKind.Sprite, Picture = picture, Center = center, Size = size, Rotation = rotation, Color = tint, FlipX = flipX, FlipY = flipY,
+        Kind = DrawKind.Sprite,
+        Picture = picture,
+        Center = center,
+        Size = size,
+        Rotation = rotation,
+        Color = tint,
+        FlipX = flipX,
+        FlipY = flipY,
     };
 
     /// <summary>The points are read when the frame is drawn, so pass an array nobody changes before then.</summary>

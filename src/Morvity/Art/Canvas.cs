@@ -136,16 +136,16 @@ public sealed class Canvas
         {
             bool changed = false;
             for (int y = 0; y < height; y++)
-            for (int x = 0; x < width; x++)
-            {
-                int i = y * width + x;
-                if (colors[i].a != 0 || (colors[i].r | colors[i].g | colors[i].b) != 0) continue;
-                if (AverageOfPaintedNeighbours(colors, width, height, x, y) is { } average)
+                for (int x = 0; x < width; x++)
                 {
-                    next[i] = average;
-                    changed = true;
+                    int i = y * width + x;
+                    if (colors[i].a != 0 || (colors[i].r | colors[i].g | colors[i].b) != 0) continue;
+                    if (AverageOfPaintedNeighbours(colors, width, height, x, y) is { } average)
+                    {
+                        next[i] = average;
+                        changed = true;
+                    }
                 }
-            }
             if (!changed) break;
             Array.Copy(next, colors, colors.Length);
         }
@@ -155,14 +155,14 @@ public sealed class Canvas
     {
         int r = 0, g = 0, b = 0, n = 0;
         for (int dy = -1; dy <= 1; dy++)
-        for (int dx = -1; dx <= 1; dx++)
-        {
-            int nx = x + dx, ny = y + dy;
-            if ((uint)nx >= (uint)width || (uint)ny >= (uint)height) continue;
-            Color c = colors[ny * width + nx];
-            if ((c.r | c.g | c.b | c.a) == 0) continue;
-            r += c.r; g += c.g; b += c.b; n++;
-        }
+            for (int dx = -1; dx <= 1; dx++)
+            {
+                int nx = x + dx, ny = y + dy;
+                if ((uint)nx >= (uint)width || (uint)ny >= (uint)height) continue;
+                Color c = colors[ny * width + nx];
+                if ((c.r | c.g | c.b | c.a) == 0) continue;
+                r += c.r; g += c.g; b += c.b; n++;
+            }
         return n == 0 ? null : new Color((byte)(r / n), (byte)(g / n), (byte)(b / n), 0);
     }
 }

@@ -57,8 +57,8 @@ internal sealed class TerrainPainter
         {
             Color color = light ? Palette.EarthLight.WithAlpha(0.55f) : Palette.EarthDark.WithAlpha(0.7f);
             for (int wx = -1; wx <= 1; wx++)
-            for (int wy = -1; wy <= 1; wy++)
-                canvas.Fill(Shapes.Circle(at + new Vector2(wx, wy) * Cell, radius), color, Blend.Atop);
+                for (int wy = -1; wy <= 1; wy++)
+                    canvas.Fill(Shapes.Circle(at + new Vector2(wx, wy) * Cell, radius), color, Blend.Atop);
         }
     }
 

@@ -102,8 +102,8 @@ public static class TrapPictures
         canvas.Fill(Shapes.Rect(new Vector2(-half.X, -0.16f), new Vector2(half.X, 0.16f)), HazardSpikePadPainter.Stripes(HazardColours.Warning, HazardColours.IronDark, 0.24f), Blend.Atop);
         canvas.Fill(Shapes.RoundedRect(new Vector2(-0.3f, half.Y - 0.05f), new Vector2(0.3f, half.Y + 0.12f), 0.05f), HazardColours.Iron);
         foreach (float x in new[] { -0.82f, 0.82f })
-        foreach (float y in new[] { -0.34f, 0.34f })
-            canvas.Fill(Shapes.Circle(new Vector2(x, y), 0.05f), HazardColours.IronDark, Blend.Atop);
+            foreach (float y in new[] { -0.34f, 0.34f })
+                canvas.Fill(Shapes.Circle(new Vector2(x, y), 0.05f), HazardColours.IronDark, Blend.Atop);
         HazardCanvas.Shine(canvas, Shapes.Rect(new Vector2(-half.X, half.Y - 0.12f), half), 0.3f);
     }
 

@@ -53,37 +53,37 @@ public class LoseCauseTests
             case "spikes":
                 return Hazard(new[] { "C..1......", "GGGGGGGGGG" }, HazardTemplates.SpikePad, start: true);
             case "roof on the ground":
-            {
-                LevelRig level = LevelRig.Start(Road);
-                level.CarObject.transform.rotation = 180f;
-                return (level, level.Host);
-            }
+                {
+                    LevelRig level = LevelRig.Start(Road);
+                    level.CarObject.transform.rotation = 180f;
+                    return (level, level.Host);
+                }
             case "fall":
-            {
-                LevelRig level = LevelRig.Start(new[] { "C         " });
-                return (level, level.Host);
-            }
+                {
+                    LevelRig level = LevelRig.Start(new[] { "C         " });
+                    return (level, level.Host);
+                }
             case "time out behind a line":
-            {
-                // A line laid on the road ahead starts the car, which then stands at the wall until the time runs out.
-                LevelRig level = LevelRig.Start(new[] { "    G     ", "C   G     ", "GGGGGGGGGG" });
-                Vector2 road = LevelRig.Cell(2, 1) + new Vector2(-1.2f, -0.9f);
-                level.Draw(Enumerable.Range(0, 10).Select(i => road + new Vector2(0.25f * i, 0f)).ToList());
-                return (level, level.Host);
-            }
+                {
+                    // A line laid on the road ahead starts the car, which then stands at the wall until the time runs out.
+                    LevelRig level = LevelRig.Start(new[] { "    G     ", "C   G     ", "GGGGGGGGGG" });
+                    Vector2 road = LevelRig.Cell(2, 1) + new Vector2(-1.2f, -0.9f);
+                    level.Draw(Enumerable.Range(0, 10).Select(i => road + new Vector2(0.25f * i, 0f)).ToList());
+                    return (level, level.Host);
+                }
             case "stickman hit":
-            {
-                LevelRig level = LevelRig.Start(new[] { "C   P     ", "GGGGGGGGGG" }, mode: 2);
-                level.StartVehicles();
-                return (level, level.Host);
-            }
+                {
+                    LevelRig level = LevelRig.Start(new[] { "C   P     ", "GGGGGGGGGG" }, mode: 2);
+                    level.StartVehicles();
+                    return (level, level.Host);
+                }
             case "enemy car":
-            {
-                LevelRig level = LevelRig.Start(Road);
-                LevelRig.Block("enemy_cars", LevelRig.Cell(3, 1), new Vector2(1f, 2f));
-                level.Car.moveTheCar(true);
-                return (level, level.Host);
-            }
+                {
+                    LevelRig level = LevelRig.Start(Road);
+                    LevelRig.Block("enemy_cars", LevelRig.Cell(3, 1), new Vector2(1f, 2f));
+                    level.Car.moveTheCar(true);
+                    return (level, level.Host);
+                }
             // Moving traps over the parked car strike it before any line is drawn.
             case "spiked block":
                 return Hazard(new[] { "1.........", "C.........", "GGGGGGGGGG" }, "trap_block_moving", start: false);

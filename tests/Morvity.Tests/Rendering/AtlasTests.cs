@@ -32,8 +32,8 @@ public class AtlasTests
             Assert.True((p.X - padding) % grid == 0 && (p.Y - padding) % grid == 0, $"{name}: {p} is off the grid");
         }
         for (int i = 0; i < placed.Count; i++)
-        for (int j = i + 1; j < placed.Count; j++)
-            Assert.False(Overlap(placed[i], placed[j], padding), $"{name}: {placed[i]} and {placed[j]} share pixels, padding included");
+            for (int j = i + 1; j < placed.Count; j++)
+                Assert.False(Overlap(placed[i], placed[j], padding), $"{name}: {placed[i]} and {placed[j]} share pixels, padding included");
         Assert.True(packer.UsedHeight % grid == 0 && packer.UsedHeight <= maxHeight, name);
     }
 

@@ -37,12 +37,12 @@ public class ShapeVerticesTests
             }
             // Points across the quarter, the box's edge and corner arc among them.
             for (float s = 0f; s <= 1f; s += 0.25f)
-            for (float t = 0f; t <= 1f; t += 0.25f)
-            {
-                ShapeVertex at = Interpolate(corners, s, t);
-                float expected = RoundedBoxDistance(at.Position - Center, half, heldRadius);
-                Assert.True(MathF.Abs(Distance(at) * soft - expected) < 1e-3f, $"{name} at {at.Position}: {Distance(at) * soft}, expected {expected}");
-            }
+                for (float t = 0f; t <= 1f; t += 0.25f)
+                {
+                    ShapeVertex at = Interpolate(corners, s, t);
+                    float expected = RoundedBoxDistance(at.Position - Center, half, heldRadius);
+                    Assert.True(MathF.Abs(Distance(at) * soft - expected) < 1e-3f, $"{name} at {at.Position}: {Distance(at) * soft}, expected {expected}");
+                }
         }
         Assert.True(MathF.Abs(area - (size.X + 2f * margin) * (size.Y + 2f * margin)) < 1e-2f, $"{name}: the quads cover the box and its blur, area {area}");
     }

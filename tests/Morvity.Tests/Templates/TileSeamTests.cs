@@ -88,13 +88,13 @@ public class TileSeamTests
     {
         var pixels = (Color[])below.pixels.Clone();
         for (int row = 0; row < above.height; row++)
-        for (int x = 0; x < above.width; x++)
-        {
-            Color s = above.GetPixelTopDown(x, row);
-            ref Color d = ref pixels[row * below.width + left + x];
-            float k = s.a / 255f;
-            d = new Color(Mix(d.r, s.r, k), Mix(d.g, s.g, k), Mix(d.b, s.b, k), (byte)Math.Max(d.a, s.a));
-        }
+            for (int x = 0; x < above.width; x++)
+            {
+                Color s = above.GetPixelTopDown(x, row);
+                ref Color d = ref pixels[row * below.width + left + x];
+                float k = s.a / 255f;
+                d = new Color(Mix(d.r, s.r, k), Mix(d.g, s.g, k), Mix(d.b, s.b, k), (byte)Math.Max(d.a, s.a));
+            }
         return new Picture(below.width, below.height, pixels);
     }
 

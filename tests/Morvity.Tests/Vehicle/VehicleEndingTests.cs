@@ -60,46 +60,46 @@ public class VehicleEndingTests
         switch (trigger)
         {
             case "flag":
-            {
-                LevelRig level = LevelRig.Start(RoadToFlag);
-                level.StartVehicles();
-                return level;
-            }
+                {
+                    LevelRig level = LevelRig.Start(RoadToFlag);
+                    level.StartVehicles();
+                    return level;
+                }
             case "roof on the ground":
-            {
-                LevelRig level = LevelRig.Start(Road);
-                level.CarObject.transform.rotation = 180f;
-                return level;
-            }
+                {
+                    LevelRig level = LevelRig.Start(Road);
+                    level.CarObject.transform.rotation = 180f;
+                    return level;
+                }
             case "roof under a line":
-            {
-                // Drawn just above the roof; released, it drops onto it.
-                LevelRig level = LevelRig.Start(Road);
-                Vector2 roof = LevelRig.Cell(0, 1) + VehicleTemplates.CarClassic.roofCenter;
-                level.Draw(Enumerable.Range(0, 10).Select(i => roof + new Vector2(-1.2f + 0.27f * i, 0.55f)).ToList());
-                return level;
-            }
+                {
+                    // Drawn just above the roof; released, it drops onto it.
+                    LevelRig level = LevelRig.Start(Road);
+                    Vector2 roof = LevelRig.Cell(0, 1) + VehicleTemplates.CarClassic.roofCenter;
+                    level.Draw(Enumerable.Range(0, 10).Select(i => roof + new Vector2(-1.2f + 0.27f * i, 0.55f)).ToList());
+                    return level;
+                }
             case "fall":
                 return LevelRig.Start(Sky);
             case "sharp object":
-            {
-                LevelRig level = LevelRig.Start(Road);
-                LevelRig.Block("sharpObject", LevelRig.Cell(3, 1) + new Vector2(0f, -0.2f), new Vector2(0.6f, 2.4f));
-                level.StartVehicles();
-                return level;
-            }
+                {
+                    LevelRig level = LevelRig.Start(Road);
+                    LevelRig.Block("sharpObject", LevelRig.Cell(3, 1) + new Vector2(0f, -0.2f), new Vector2(0.6f, 2.4f));
+                    level.StartVehicles();
+                    return level;
+                }
             case "time out":
-            {
-                LevelRig level = LevelRig.Start(RoadToWall);
-                level.StartVehicles();
-                return level;
-            }
+                {
+                    LevelRig level = LevelRig.Start(RoadToWall);
+                    level.StartVehicles();
+                    return level;
+                }
             case "second character":
-            {
-                LevelRig level = LevelRig.Start(RoadToGirl, mode: 2);
-                level.StartVehicles();
-                return level;
-            }
+                {
+                    LevelRig level = LevelRig.Start(RoadToGirl, mode: 2);
+                    level.StartVehicles();
+                    return level;
+                }
             default:
                 throw new ArgumentOutOfRangeException(nameof(trigger), trigger, "no such case");
         }

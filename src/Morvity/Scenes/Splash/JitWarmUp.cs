@@ -52,7 +52,11 @@ public static class JitWarmUp
         {
             var options = new EngineOptions
             {
-                DataFolder = folder, CacheFolder = folder, LogToStandardError = false, LogToFile = false, RandomSeed = 1,
+                DataFolder = folder,
+                CacheFolder = folder,
+                LogToStandardError = false,
+                LogToFile = false,
+                RandomSeed = 1,
             };
             using (var host = new HeadlessHost(options, engine =>
                    {

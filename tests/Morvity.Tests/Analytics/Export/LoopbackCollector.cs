@@ -56,7 +56,8 @@ public sealed class LoopbackCollector : IDisposable
                 context.Response.ContentType = "application/x-protobuf";
                 context.Response.Close();
             }
-        }) { IsBackground = true, Name = "loopback collector" }.Start();
+        })
+        { IsBackground = true, Name = "loopback collector" }.Start();
     }
 
     public void Stop()

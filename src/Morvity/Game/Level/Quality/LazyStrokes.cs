@@ -46,16 +46,16 @@ public static class LazyStrokes
             case SkyLine:
                 return [sky - new Vector2(0.75f, 0f), sky + new Vector2(0.75f, 0f)];
             case RoadLine:
-            {
-                // A short plank dropped half way along the road, where it falls and lies.
-                Vector2 middle = road.Ground(0.5f) + new Vector2(0f, 0.3f);
-                return [middle - new Vector2(1f, 0f), middle + new Vector2(1f, 0f)];
-            }
+                {
+                    // A short plank dropped half way along the road, where it falls and lies.
+                    Vector2 middle = road.Ground(0.5f) + new Vector2(0f, 0.3f);
+                    return [middle - new Vector2(1f, 0f), middle + new Vector2(1f, 0f)];
+                }
             case Bridge:
-            {
-                float share = road.Flag.X > car.X ? Math.Clamp((front - car.X) / (road.Flag.X - car.X), 0f, 1f) : 0f;
-                return [road.Ground(share) + new Vector2(0f, OnGround), road.Ground(1f) + new Vector2(0f, OnGround)];
-            }
+                {
+                    float share = road.Flag.X > car.X ? Math.Clamp((front - car.X) / (road.Flag.X - car.X), 0f, 1f) : 0f;
+                    return [road.Ground(share) + new Vector2(0f, OnGround), road.Ground(1f) + new Vector2(0f, OnGround)];
+                }
             case Tent:
                 return [carGround - new Vector2(1f, 0f), car + new Vector2(0.25f, 1.3f), carGround + new Vector2(1.6f, 0f)];
             case Wall:
