@@ -126,7 +126,7 @@ public sealed partial class WindowHost
         {
             bool away = ReportAttention(engine);
             int fullRate = away ? AwayFrameRate : FrameRateAskedFor(engine.Device);
-            pacer.FrameRate = IdlePacing.Rate(fullRate, engine.UnchangedFrames, engine.Device.IsFocused, away);
+            pacer.FrameRate = IdlePacing.Rate(fullRate, engine.UnchangedFrames, engine.Device.IsFocused, away, engine.Scenes.IsLoading);
             RememberGeometry();
             if (input.TakeFullscreenToggle()) engine.Device.Fullscreen = !IsFullscreen;
             FollowDisplayChoices(engine.Device);

@@ -4,6 +4,8 @@ namespace Morvity.Platform.Hosts;
 /// The frame rate a window asks for: the full rate while anything on screen changes or the player acts,
 /// a slow one once the picture has stood still for a moment, and while the window is unfocused or away.
 /// The slow rate is enough to notice a timer's text ticking over; input ends a slow frame's wait at once.
+/// A scene being prepared keeps the full rate: its work goes a step a frame behind a picture that stands
+/// still (the splash's bar at 90 % while the warm-up runs), and at the slow rate it took ten times longer.
 /// </summary>
 public static class IdlePacing
 {
@@ -12,8 +14,9 @@ public static class IdlePacing
     /// <summary>Frames drawn alike before the rate drops: a third of a second at 60.</summary>
     public const int StillFramesBeforeIdle = 20;
 
-    public static int Rate(int fullRate, long unchangedFrames, bool focused, bool away)
+    public static int Rate(int fullRate, long unchangedFrames, bool focused, bool away, bool loading = false)
     {
+        if (loading) return fullRate;
         if (away || !focused) return Math.Min(fullRate, IdleFrameRate);
         return unchangedFrames >= StillFramesBeforeIdle ? Math.Min(fullRate, IdleFrameRate) : fullRate;
     }

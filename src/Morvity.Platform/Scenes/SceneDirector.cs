@@ -20,6 +20,9 @@ public sealed class SceneDirector
 
     public int sceneCount => _layouts.Count;
 
+    /// <summary>True while a switch or an asynchronous load is waiting to happen.</summary>
+    public bool IsLoading => _pending != null || _loading != null;
+
     public void Register(SceneLayout layout) => _layouts[layout.buildIndex] = layout;
 
     public void Load(int buildIndex) => _pending = Find(buildIndex);

@@ -24,6 +24,26 @@ public class IdlePacingTests
         Assert.Equal(rate, IdlePacing.Rate(full, unchanged, focused, away));
 
     [Fact]
+    public void AScenePreparedBehindAStillPictureKeepsTheFullRate()
+    {
+        var screen = new NullRenderBackend { DrawsFrames = true, KeepsStillFrames = true };
+        using var test = new TestHost(GameSetup.Install);
+        test.Engine.RenderBackend = screen;
+        Prefs.SetInt(Morvity.Progress.ProgressKeys.ReduceMotion, 1);
+        GameServices.Build();
+        test.Host.LoadScene(MenuScene.BuildIndex);
+        test.Host.RunSeconds(3f);
+        Assert.Equal(IdlePacing.IdleFrameRate, Rate(test));
+
+        // Held back like the splash's load while its warm-up runs: nothing moves on screen meanwhile.
+        var load = Morvity.Platform.Scenes.SceneManager.LoadSceneAsync(LevelScene.BuildIndex);
+        load.allowSceneActivation = false;
+        test.Host.RunFrames(IdlePacing.StillFramesBeforeIdle * 3);
+        Assert.True(test.Engine.Scenes.IsLoading);
+        Assert.Equal(60, Rate(test));
+    }
+
+    [Fact]
     public void AStillMenuStopsDrawingAndAKeyWakesItAtOnce()
     {
         var screen = new NullRenderBackend { DrawsFrames = true, KeepsStillFrames = true };
@@ -56,5 +76,6 @@ public class IdlePacingTests
         Assert.Equal(before + 1, screen.FramesSubmitted);
     }
 
-    private static int Rate(TestHost test) => IdlePacing.Rate(60, test.Engine.UnchangedFrames, test.Engine.Device.IsFocused, away: false);
+    private static int Rate(TestHost test) =>
+        IdlePacing.Rate(60, test.Engine.UnchangedFrames, test.Engine.Device.IsFocused, away: false, test.Engine.Scenes.IsLoading);
 }
