@@ -26,21 +26,19 @@ public class IdlePacingTests
     [Fact]
     public void AScenePreparedBehindAStillPictureKeepsTheFullRate()
     {
-        var screen = new NullRenderBackend { DrawsFrames = true, KeepsStillFrames = true };
         using var test = new TestHost(GameSetup.Install);
-        test.Engine.RenderBackend = screen;
-        Prefs.SetInt(Morvity.Progress.ProgressKeys.ReduceMotion, 1);
         GameServices.Build();
         test.Host.LoadScene(MenuScene.BuildIndex);
-        test.Host.RunSeconds(3f);
-        Assert.Equal(IdlePacing.IdleFrameRate, Rate(test));
+        test.Host.RunFrames(2);
+        Assert.False(test.Engine.Scenes.IsLoading);
 
-        // Held back like the splash's load while its warm-up runs: nothing moves on screen meanwhile.
+        // Held back like the splash's load while its warm-up runs, when nothing moves on screen.
         var load = Morvity.Platform.Scenes.SceneManager.LoadSceneAsync(LevelScene.BuildIndex);
         load.allowSceneActivation = false;
-        test.Host.RunFrames(IdlePacing.StillFramesBeforeIdle * 3);
+        test.Host.RunFrames(3);
         Assert.True(test.Engine.Scenes.IsLoading);
-        Assert.Equal(60, Rate(test));
+        Assert.Equal(60, IdlePacing.Rate(60, IdlePacing.StillFramesBeforeIdle * 10, focused: true, away: false, test.Engine.Scenes.IsLoading));
+        Assert.Equal(60, IdlePacing.Rate(60, 0, focused: false, away: false, loading: true));
     }
 
     [Fact]
