@@ -55,6 +55,8 @@ public class IdlePacingTests
         test.Host.RunFrames(2);
         test.Host.LoadScene(MenuScene.BuildIndex);
         test.Host.RunSeconds(3f);
+        // Pictures made on worker threads may still arrive late on a busy machine: wait until it is at rest.
+        Assert.True(test.Host.RunUntil(() => test.Engine.UnchangedFrames >= IdlePacing.StillFramesBeforeIdle, 1200));
 
         int drawn = screen.FramesSubmitted;
         // The window reports its focus every frame, unchanged: that alone is no reason to draw.
