@@ -9,15 +9,23 @@ public static class PortalPictures
     public const string Blue = "portal_blue";
     public const string Orange = "portal_orange";
 
+    /// <summary>The colour-safe badges on the ring's top: a dot on the blue end, a square on the orange one.</summary>
+    public const string BlueMark = "portal_mark_blue";
+    public const string OrangeMark = "portal_mark_orange";
+
     public const float RadiusX = 0.78f;
     public const float RadiusY = 1.34f;
     public static readonly Vector2 RingCenter = new(0f, HazardPictures.Ground + RadiusY + 0.02f);
+    public static readonly Vector2 MarkAt = RingCenter + new Vector2(0f, RadiusY);
     public static readonly PictureRegion Region = new(new(-1.3f, HazardPictures.Ground - 0.1f), new(1.3f, 1.4f));
 
     public static void Register()
     {
         GamePictures.Register(Blue, () => HazardCanvas.Paint(Region, c => Paint(c, HazardColours.PortalBlue, HazardColours.PortalBlueCore)));
         GamePictures.Register(Orange, () => HazardCanvas.Paint(Region, c => Paint(c, HazardColours.PortalOrange, HazardColours.PortalOrangeCore)));
+        // The trap pairs' dot and square, which read apart at a glance.
+        GamePictures.Register(BlueMark, () => HazardCanvas.Paint(TrapPictures.BadgeRegion, c => TrapPictures.PaintMarkedBadge(c, HazardColours.PortalBlue, 0), 96f));
+        GamePictures.Register(OrangeMark, () => HazardCanvas.Paint(TrapPictures.BadgeRegion, c => TrapPictures.PaintMarkedBadge(c, HazardColours.PortalOrange, 2), 96f));
     }
 
     private static void Paint(Canvas canvas, Color colour, Color core)

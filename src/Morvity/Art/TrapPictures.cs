@@ -178,7 +178,8 @@ public static class TrapPictures
         canvas.Fill(Shapes.Ellipse(new Vector2(-0.06f, 0.08f), 0.08f, 0.05f), Palette.White.WithAlpha(0.55f));
     }
 
-    private static void PaintMarkedBadge(Canvas canvas, Color colour, int pair)
+    /// <summary>A badge of the given colour with a pair's shape on it; the portal ends take theirs from here too.</summary>
+    public static void PaintMarkedBadge(Canvas canvas, Color colour, int pair)
     {
         canvas.Fill(Shapes.Circle(Vector2.Zero, 0.3f), HazardColours.Outline);
         canvas.Fill(Shapes.Circle(Vector2.Zero, 0.26f), Palette.White);

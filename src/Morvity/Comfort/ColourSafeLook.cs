@@ -26,17 +26,21 @@ public sealed class ColourSafeLook : Component
     }
 }
 
-/// <summary>A pair's shape laid over a part told by its colour (a plate, a gate), shown only while colour-safe marks are on.</summary>
+/// <summary>A pair's shape laid over a part told by its colour (a plate, a gate, a portal end), shown only while colour-safe marks are on.</summary>
 public sealed class ColourSafeMark : Component
 {
     /// <summary>Adds the mark of the given pair over the part, at a point of the part's own space.</summary>
-    public static void AddTo(GameObject part, int pair, System.Numerics.Vector2 at, int sortingOrder)
+    public static void AddTo(GameObject part, int pair, System.Numerics.Vector2 at, int sortingOrder) =>
+        AddTo(part, TrapPictures.MarkedBadge(pair), at, sortingOrder);
+
+    /// <summary>Adds a badge picture of its own, for a part told by colour that is not one of a numbered pair.</summary>
+    public static void AddTo(GameObject part, string picture, System.Numerics.Vector2 at, int sortingOrder)
     {
         var mark = new GameObject("colourSafeMark");
         mark.transform.SetParent(part.transform, false);
         mark.transform.localPosition = new System.Numerics.Vector3(at, 0f);
         SpriteRenderer sprite = mark.AddComponent<SpriteRenderer>();
-        sprite.sprite = GamePictures.Get(TrapPictures.MarkedBadge(pair));
+        sprite.sprite = GamePictures.Get(picture);
         sprite.size = TrapPictures.BadgeRegion.Size;
         sprite.sortingOrder = sortingOrder;
         sprite.enabled = ComfortSettings.ColourSafe;

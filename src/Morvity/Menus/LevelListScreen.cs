@@ -47,7 +47,10 @@ public abstract class LevelListScreen : Component
     protected override void Start()
     {
         instantiateButtons();
-        ScrollToLevel(openOnLevel > 0 ? openOnLevel : curentLevel);
+        int level = openOnLevel > 0 ? openOnLevel : curentLevel;
+        ScrollToLevel(level);
+        // A keyboard player starts from the same button the list shows, not from level 1.
+        if (levelListButton.Count > 0) levelListButton[Math.Clamp(level, 1, levelListButton.Count) - 1].isMainControl = true;
     }
 
     /// <summary>Brings a level's button into the middle of the list's view; a level outside the list shows its nearest end.</summary>

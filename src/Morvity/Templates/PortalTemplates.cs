@@ -22,14 +22,15 @@ public static class PortalTemplates
 
     public static void Register(TemplateLibrary library)
     {
-        library.Register(PortalA, root => Build(root, "portal1", isPortal: true, PortalPictures.Blue));
-        library.Register(PortalB, root => Build(root, "portal2", isPortal: false, PortalPictures.Orange));
+        library.Register(PortalA, root => Build(root, "portal1", isPortal: true, PortalPictures.Blue, PortalPictures.BlueMark));
+        library.Register(PortalB, root => Build(root, "portal2", isPortal: false, PortalPictures.Orange, PortalPictures.OrangeMark));
     }
 
-    private static void Build(GameObject root, string tag, bool isPortal, string picture)
+    private static void Build(GameObject root, string tag, bool isPortal, string picture, string mark)
     {
         root.tag = tag;
         HazardParts.Look(root, picture, PortalPictures.Region, Vector2.Zero, HazardParts.HiddenPartOrder);
+        Comfort.ColourSafeMark.AddTo(root, mark, PortalPictures.MarkAt, HazardParts.HiddenPartOrder + 1);
         BoxCollider2D entry = root.AddComponent<BoxCollider2D>();
         entry.isTrigger = true;
         entry.size = EntrySize;

@@ -125,21 +125,30 @@ public class ComfortSettingsTests
         Assert.NotEqual(1f, badge.transform.localScale.X);
     }
 
-    [Fact]
-    public void ColourSafeMarksShowOnTheTrapAndItsPlateAtOnce()
+    [Theory]
+    [InlineData("trap", 1, 1)] // level 18: a spiked block and the plate that drops it, paired by colour
+    [InlineData("portal", 2, 0)] // the blue and the orange portal end
+    public void ColourSafeMarksShowOnEachPartToldByColourAtOnce(string parts, int marks, int badges)
     {
-        // Level 18: a spiked block and the plate that drops it, paired by colour.
-        using var rig = new ShippedLevelRig(18);
-        static (int marks, string? badge) Shown() => (
-            GameObject.FindObjectsOfType<ColourSafeMark>().Count(m => m.GetComponent<Platform.Rendering.SpriteRenderer>()!.enabled),
-            GameObject.FindObjectsOfType<ColourSafeLook>().Single().GetComponent<Platform.Rendering.SpriteRenderer>()!.sprite?.name);
-        (int marks, string? badge) before = Shown();
+        (IDisposable rig, TestHost test) = parts == "trap" ? Shipped(new ShippedLevelRig(18)) : Fixture(LevelRig.Start(
+            new[] { "C..1....2.", "GGGGGGGGGG" }, new[] { LevelRig.Library(Morvity.Templates.PortalTemplates.PortalA), LevelRig.Library(Morvity.Templates.PortalTemplates.PortalB) }));
+        using IDisposable _ = rig;
+        static (string[] marks, string?[] badges) Shown() => (
+            GameObject.FindObjectsOfType<ColourSafeMark>().Select(m => m.GetComponent<Platform.Rendering.SpriteRenderer>()!)
+                .Where(s => s.enabled).Select(s => s.sprite!.name).ToArray(),
+            GameObject.FindObjectsOfType<ColourSafeLook>().Select(l => l.GetComponent<Platform.Rendering.SpriteRenderer>()!.sprite?.name).ToArray());
+        (string[] marks, string?[] badges) before = Shown();
         ComfortSettings.SetSwitch(ProgressKeys.ColourSafe, true);
-        rig.Test.Host.RunFrame();
-        (int marks, string? badge) after = Shown();
-        Assert.Equal(0, before.marks);
-        Assert.Equal(1, after.marks);
-        Assert.NotEqual(before.badge, after.badge);
+        test.Host.RunFrame();
+        (string[] marks, string?[] badges) after = Shown();
+        Assert.Empty(before.marks);
+        // Each part wears a shape of its own, so the two ends of a portal are told apart too.
+        Assert.Equal(marks, after.marks.Distinct().Count());
+        Assert.Equal(badges, after.badges.Length);
+        Assert.All(after.badges.Zip(before.badges), b => Assert.NotEqual(b.Second, b.First));
+
+        static (IDisposable, TestHost) Shipped(ShippedLevelRig r) => (r, r.Test);
+        static (IDisposable, TestHost) Fixture(LevelRig r) => (r, r.Test);
     }
 
     private static GameObject OpenComfort(ShippedLevelRig rig)

@@ -67,6 +67,18 @@ public class KeyboardFocusTests
         Assert.Equal("Play", Name(UiFocus.focused));
     }
 
+    [Fact]
+    public void TheLevelListOpensOnTheLastOpenLevel()
+    {
+        using TestHost test = StartMenu();
+        while (Name(UiFocus.focused) != "Levels") Press(test, Key.Tab);
+        Press(test, Key.Enter);
+        Assert.True(test.Host.RunUntil(() => GameObject.FindObjectsOfType<Morvity.Menus.LevelListScreen>().Any(l => l.gameObject.activeInHierarchy), 120));
+        test.Host.RunFrames(30);
+        Morvity.Menus.LevelListScreen list = GameObject.FindObjectsOfType<Morvity.Menus.LevelListScreen>().Single(l => l.gameObject.activeInHierarchy);
+        Assert.Same(list.levelListButton[3], UiFocus.focused);
+    }
+
     [Theory]
     [InlineData("win", "Next")]
     [InlineData("lose", "Restart")]
