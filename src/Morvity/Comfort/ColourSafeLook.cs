@@ -34,14 +34,14 @@ public sealed class ColourSafeMark : Component
         AddTo(part, TrapPictures.MarkedBadge(pair), at, sortingOrder);
 
     /// <summary>Adds a badge picture of its own, for a part told by colour that is not one of a numbered pair.</summary>
-    public static void AddTo(GameObject part, string picture, System.Numerics.Vector2 at, int sortingOrder)
+    public static void AddTo(GameObject part, string picture, System.Numerics.Vector2 at, int sortingOrder, float scale = 1f)
     {
         var mark = new GameObject("colourSafeMark");
         mark.transform.SetParent(part.transform, false);
         mark.transform.localPosition = new System.Numerics.Vector3(at, 0f);
         SpriteRenderer sprite = mark.AddComponent<SpriteRenderer>();
         sprite.sprite = GamePictures.Get(picture);
-        sprite.size = TrapPictures.BadgeRegion.Size;
+        sprite.size = TrapPictures.BadgeRegion.Size * scale;
         sprite.sortingOrder = sortingOrder;
         sprite.enabled = ComfortSettings.ColourSafe;
         mark.AddComponent<ColourSafeMark>();

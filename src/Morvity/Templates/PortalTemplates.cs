@@ -30,7 +30,8 @@ public static class PortalTemplates
     {
         root.tag = tag;
         HazardParts.Look(root, picture, PortalPictures.Region, Vector2.Zero, HazardParts.HiddenPartOrder);
-        Comfort.ColourSafeMark.AddTo(root, mark, PortalPictures.MarkAt, HazardParts.HiddenPartOrder + 1);
+        // Larger than a trap's badge: a portal is drawn small, and its dot and square must read apart there.
+        Comfort.ColourSafeMark.AddTo(root, mark, PortalPictures.MarkAt, HazardParts.HiddenPartOrder + 1, scale: 1.8f);
         BoxCollider2D entry = root.AddComponent<BoxCollider2D>();
         entry.isTrigger = true;
         entry.size = EntrySize;
