@@ -20,6 +20,9 @@ internal static class WindowBench
 
     private const int ColdStartRuns = 3;
 
+    /// <summary>How long the idle menu and the open pause panel are measured for their CPU.</summary>
+    private static readonly TimeSpan IdleMeasured = TimeSpan.FromSeconds(3);
+
     /// <summary>0 when the session ran to its end within every budget, 1 when it ended early, 2 when it broke a budget.</summary>
     public static int Run(bool warmUp, bool countsOnly)
     {
@@ -36,11 +39,11 @@ internal static class WindowBench
             // As the game starts: the settings read on a worker, then the warm-up engine while the splash shows.
             if (!warmUp) Console.WriteLine("without the warm-up engine");
             StartupSettings settings = StartupSettings.Start(afterwards: warmUp ? () => JitWarmUp.Start(options.CacheFolder) : null);
-            var recorder = new WindowRecorder();
+            var recorder = new WindowRecorder(countsOnly ? TimeSpan.Zero : IdleMeasured);
             var host = new WindowHost(options, engine => GameSetup.InstallForWindow(engine, settings), AssetPaths.UiFont) { Observer = recorder };
             host.Run(SplashScene.BuildIndex);
             long peakKiB = MemoryPeak.OwnKiB();
-            (long barePeakKiB, double bareWorstMicros) = countsOnly ? (0, 0) : RunBareWindow(recorder.Frames.Count);
+            BareFigures bare = countsOnly ? default : RunBareWindow(recorder.Frames.Count);
             (double game, double bare)? coldStart = null;
             if (!countsOnly)
             {
@@ -48,7 +51,7 @@ internal static class WindowBench
                 (List<double> game, List<double> bare) cold = ColdStart.Measure(ColdStartRuns, freshFolders: true, ColdStart.GameBuildOutput());
                 coldStart = (Stats.Of(cold.game).Median, Stats.Of(cold.bare).Median);
             }
-            WindowReport.Print(recorder, peakKiB, barePeakKiB, bareWorstMicros, coldStart);
+            WindowReport.Print(recorder, peakKiB, bare, coldStart);
             List<string> broken = WindowBudgets.Broken(recorder.Frames);
             foreach (string line in broken) Console.WriteLine($"BUDGET BROKEN: {line}");
             if (recorder.Failure != null) return 1;
@@ -60,7 +63,10 @@ internal static class WindowBench
         }
     }
 
-    private static (long peakKiB, double worstMicros) RunBareWindow(int frames)
+    /// <summary>The bare window's memory peak, worst frame and cores' worth of CPU while it drew; zeros when it was not run.</summary>
+    public readonly record struct BareFigures(long PeakKiB, double WorstMicros, double CpuShare);
+
+    private static BareFigures RunBareWindow(int frames)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, UseShellExecute = false };
         string self = Environment.ProcessPath ?? throw new InvalidOperationException("the benchmark cannot find its own executable");
@@ -70,15 +76,16 @@ internal static class WindowBench
         start.ArgumentList.Add(BareWindow.Flag);
         start.ArgumentList.Add(frames.ToString(CultureInfo.InvariantCulture));
         using Process bare = Process.Start(start) ?? throw new InvalidOperationException("could not start the bare window");
-        (long peak, double worst) = (0, 0);
+        BareFigures figures = default;
         while (bare.StandardOutput.ReadLine() is { } line)
         {
             string[] parts = line.Split(' ');
             if (parts[0] == BareWindow.PeakLine)
-                (peak, worst) = (long.Parse(parts[1], CultureInfo.InvariantCulture), double.Parse(parts[3], CultureInfo.InvariantCulture));
+                figures = new BareFigures(long.Parse(parts[1], CultureInfo.InvariantCulture), double.Parse(parts[3], CultureInfo.InvariantCulture),
+                    double.Parse(parts[5], CultureInfo.InvariantCulture));
             else if (parts[0] != ColdStart.BareLine) Console.WriteLine(line);
         }
         bare.WaitForExit();
-        return (peak, worst);
+        return figures;
     }
 }

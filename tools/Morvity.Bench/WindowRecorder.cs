@@ -9,12 +9,19 @@ namespace Morvity.Bench;
 /// <summary>Plays the scripted session in the real window and records every frame.</summary>
 internal sealed class WindowRecorder : IWindowFrameObserver
 {
-    private readonly WindowSession _session = new();
+    private readonly WindowSession _session;
     private readonly FramePhaseTimes _phases = new();
     private (int gen0, int gen1, int gen2) _collections;
     private (TimeSpan time, long methods) _jit;
 
+    /// <param name="idleMeasured">How long the idle menu and the open pause panel are measured for their CPU; zero for not at all.</param>
+    public WindowRecorder(TimeSpan idleMeasured) => _session = new WindowSession(idleMeasured);
+
     public List<WindowFrame> Frames { get; } = new();
+
+    public CpuShare MenuIdleCpu => _session.MenuIdle;
+
+    public CpuShare PausedCpu => _session.Paused;
 
     public MemoryStages Memory { get; } = new();
 

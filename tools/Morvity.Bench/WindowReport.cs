@@ -8,9 +8,9 @@ internal static class WindowReport
 {
     private const int SlowFramesAfterSplash = 8;
 
-    /// <param name="barePeakKiB">The bare window's peak; 0 when it was not run.</param>
+    /// <param name="bare">The bare window's figures; zeros when it was not run.</param>
     /// <param name="coldStart">Seconds from the real game's process start to its first frame, and a bare window's, fresh data folders (medians); null when not measured.</param>
-    public static void Print(WindowRecorder recorder, long peakKiB, long barePeakKiB, double bareWorstMicros, (double game, double bare)? coldStart)
+    public static void Print(WindowRecorder recorder, long peakKiB, WindowBench.BareFigures bare, (double game, double bare)? coldStart)
     {
         List<WindowFrame> frames = recorder.Frames;
         if (recorder.Failure != null) Console.WriteLine($"SESSION ENDED EARLY: {recorder.Failure}");
@@ -47,17 +47,25 @@ internal static class WindowReport
         foreach (WindowFrame f in frames.Where(f => f.Step == "retry"))
             Console.WriteLine($"  retry frame {f.Index}: {f.TotalMicros / 1000:0.0} ms, engine {f.EngineMicros / 1000:0.0} ms, drawing {f.SubmitMicros / 1000:0.0} ms; {f.Causes}");
         recorder.Memory.Print();
-        double ratio = barePeakKiB > 0 ? (double)peakKiB / barePeakKiB : 0;
-        string bare = barePeakKiB > 0 ? $"{barePeakKiB / 1024.0:0.0} MiB" : "not run";
-        Console.WriteLine($"peak RSS: game {peakKiB / 1024.0:0.0} MiB, bare window {bare}, ratio {ratio:0.00}");
+        double ratio = bare.PeakKiB > 0 ? (double)peakKiB / bare.PeakKiB : 0;
+        string barePeak = bare.PeakKiB > 0 ? $"{bare.PeakKiB / 1024.0:0.0} MiB" : "not run";
+        Console.WriteLine($"peak RSS: game {peakKiB / 1024.0:0.0} MiB, bare window {barePeak}, ratio {ratio:0.00}");
+        Console.WriteLine($"CPU, cores' worth: menu idle {Cores(recorder.MenuIdleCpu.Share)} ({frames.Count(f => f.Step == "menu idle")} frames), pause panel open {Cores(recorder.PausedCpu.Share)} ({frames.Count(f => f.Step == "pause panel")} frames), bare window {Cores(bare.CpuShare > 0 ? bare.CpuShare : null)}");
         double worst = later.Count > 0 ? later.Max(f => f.TotalMicros) : 0;
         double worstPlaying = afterSplash.Count > 0 ? afterSplash.Max(f => f.TotalMicros) : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"window: worst frame after the first {worst / 1000:0.0} ms, after the splash {worstPlaying / 1000:0.0} ms (bare window {bareWorstMicros / 1000:0.0} ms), uploads after the splash {uploads}, font rasterisations after the splash {fonts}, batches per driving frame {batches.Median:0}, peak RSS ratio {ratio:0.00}, first frame {ColdStartFigure(coldStart)}, retry to a drawable level {Retry(recorder.RetrySeconds)}"));
+            $"window: worst frame after the first {worst / 1000:0.0} ms, after the splash {worstPlaying / 1000:0.0} ms (bare window {bare.WorstMicros / 1000:0.0} ms), uploads after the splash {uploads}, font rasterisations after the splash {fonts}, batches per driving frame {batches.Median:0}, peak RSS ratio {ratio:0.00}, first frame {ColdStartFigure(coldStart)}, retry to a drawable level {Retry(recorder.RetrySeconds)}, menu idle CPU ratio {CpuRatio(recorder.MenuIdleCpu.Share, bare.CpuShare)}, paused CPU ratio {CpuRatio(recorder.PausedCpu.Share, bare.CpuShare)}"));
     }
 
     private static string ColdStartFigure((double game, double bare)? coldStart) =>
         coldStart is { } c ? string.Create(CultureInfo.InvariantCulture, $"{c.game:0.00} s (bare window {c.bare:0.00} s)") : "not measured";
+
+    private static string Cores(double? share) =>
+        share is { } s ? string.Create(CultureInfo.InvariantCulture, $"{s:0.00}") : "not measured";
+
+    /// <summary>The game's CPU over a still stretch against the bare window's over as long.</summary>
+    private static string CpuRatio(double? game, double bare) =>
+        game is { } g && bare > 0 ? string.Create(CultureInfo.InvariantCulture, $"{g / bare:0.00}") : "not measured";
 
     private static string Retry(double? seconds) =>
         seconds is { } s ? string.Create(CultureInfo.InvariantCulture, $"{s:0.00} s") : "not reached";

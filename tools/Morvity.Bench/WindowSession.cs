@@ -35,7 +35,23 @@ internal sealed class WindowSession
     private int _adCloseWait;
     private readonly Queue<Action<PointerInput>> _pointer = new();
 
-    public WindowSession() => _script = Script().GetEnumerator();
+    /// <summary>Before a still stretch is measured, the frame rate has time to drop.</summary>
+    private static readonly TimeSpan IdleSettle = TimeSpan.FromSeconds(1);
+
+    /// <summary>How long the menu idles, and the pause panel stays open, for their CPU; zero when not measured.</summary>
+    private readonly TimeSpan _idleMeasured;
+
+    public WindowSession(TimeSpan idleMeasured)
+    {
+        _idleMeasured = idleMeasured;
+        _script = Script().GetEnumerator();
+    }
+
+    /// <summary>The CPU while the menu sat idle; no figure when not measured.</summary>
+    public CpuShare MenuIdle { get; } = new();
+
+    /// <summary>The CPU while level 26's pause panel stood open; no figure when not measured.</summary>
+    public CpuShare Paused { get; } = new();
 
     /// <summary>The step the script is in, which each recorded frame is labelled with.</summary>
     public string Step { get; private set; } = "splash";
@@ -60,6 +76,7 @@ internal sealed class WindowSession
     {
         foreach (string s in Until("splash", () => SceneIndex() == 1)) yield return s;
         foreach (string s in Frames("menu", Linger)) yield return s;
+        foreach (string s in Still("menu idle", MenuIdle)) yield return s;
         foreach (string s in Until("menu", () => Click("Play"))) yield return s;
         foreach (string s in PlayLevel("level 1")) yield return s;
         foreach (string s in Until("win panel", () => Click("Next"))) yield return s;
@@ -126,15 +143,54 @@ internal sealed class WindowSession
         Drag(HintStroke.AtPointerPace(path).Select(ScreenPoint).ToList());
         foreach (string s in Until(name, () => _pointer.Count == 0)) yield return s;
         int frame = 0;
+        bool paused = false;
         foreach (string s in Until(name, () => Shown(g => g.win_panel) || Shown(g => g.losePanel)))
         {
             Driving = pauseOnTheWay && CarControler.instance is { endingName.Length: 0 } && !Shown(g => g.PausePanel);
             frame++;
-            if (pauseOnTheWay && (frame == 40 || frame == 100)) _pointer.Enqueue(p => p.AddKey(Key.Escape));
-            yield return frame is > 40 and < 100 ? "pause panel" : name;
+            if (pauseOnTheWay && frame == 40)
+            {
+                _pointer.Enqueue(p => p.AddKey(Key.Escape));
+                paused = true;
+            }
+            // The panel stays open for 60 frames, and as long as its CPU is measured.
+            if (paused && frame >= 100 && StillDone(Paused))
+            {
+                _pointer.Enqueue(p => p.AddKey(Key.Escape));
+                paused = false;
+            }
+            if (paused && frame > 40) MeasureStill(Paused);
+            yield return paused && frame > 40 ? "pause panel" : name;
         }
         Driving = false;
     }
+
+    /// <summary>Nothing done for a while, the CPU measured once the rate had time to drop.</summary>
+    private IEnumerable<string> Still(string step, CpuShare cpu)
+    {
+        while (!StillDone(cpu))
+        {
+            MeasureStill(cpu);
+            yield return step;
+        }
+    }
+
+    private long _stillSince;
+
+    private void MeasureStill(CpuShare cpu)
+    {
+        if (_idleMeasured <= TimeSpan.Zero || cpu.Share != null) return;
+        if (!cpu.Started)
+        {
+            if (_stillSince == 0) _stillSince = Stopwatch.GetTimestamp();
+            if (Stopwatch.GetElapsedTime(_stillSince) < IdleSettle) return;
+            _stillSince = 0;
+            cpu.Begin();
+        }
+        else if (cpu.Elapsed >= _idleMeasured) cpu.End();
+    }
+
+    private bool StillDone(CpuShare cpu) => _idleMeasured <= TimeSpan.Zero || cpu.Share != null;
 
     /// <summary>The rating question may open as a level starts; the player answers "Later".</summary>
     private IEnumerable<string> DismissDialogue(string step)
