@@ -64,4 +64,31 @@ public class MyLevelsTests
     }
 
     private static void HintStrokeOfPlayedLevel(EditorRig rig) => Assert.True(Morvity.Game.Level.HintStroke.Draw(rig.Host));
+
+    [Fact]
+    public void EscGoesBackAQuestionThenTheEditorThenMyLevels()
+    {
+        using EditorRig rig = EditorRig.Start();
+        rig.Screen.Folder.Save("flat", LevelFileTests.FlatRoad(rig.Palette));
+        rig.Screen.Rescan();
+        void Esc()
+        {
+            rig.Host.Pointer.PressKey(Morvity.Platform.Input.Key.Escape);
+            rig.Host.RunFrames(2);
+        }
+
+        rig.Tap("MyLevels/Row 0/Delete");
+        Esc();
+        Assert.False(rig.Screen.confirmLayer!.activeSelf);
+        Assert.True(File.Exists(rig.Screen.Folder.PathOf("flat")));
+
+        rig.Tap("MyLevels/New");
+        Assert.True(rig.Editor.editorPanel!.activeSelf);
+        Esc();
+        Assert.False(rig.Editor.editorPanel.activeSelf);
+        Assert.True(rig.Screen.gameObject.activeSelf);
+
+        Esc();
+        Assert.True(rig.Host.RunUntil(() => Morvity.Platform.Scenes.SceneManager.GetActiveScene().buildIndex == Game_scneManager.MenuScene, 600));
+    }
 }

@@ -38,6 +38,7 @@ public static class EditorScene
         LevelImport import = root.AddComponent<LevelImport>();
         import.screen = editor.myLevels;
         root.AddComponent<EditorStart>().editor = editor;
+        root.AddComponent<EditorBackKey>().editor = editor;
     }
 }
 
