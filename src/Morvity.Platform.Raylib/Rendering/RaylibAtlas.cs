@@ -142,19 +142,20 @@ internal sealed unsafe class RaylibAtlas : IDisposable
     private void Seal()
     {
         _sealed = true;
+        // The painting's garbage goes before the page takes its room (software GL clears all of it at once).
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         _leftOut.AddRange(Place());
         if (_entries.Count <= 1)
         {
             Abandon(null);
             return;
         }
-        uint id = Rlgl.LoadTexture(null, PageWidth, _packer.UsedHeight, PixelFormat.UncompressedR8G8B8A8, 1);
-        if (id == 0)
+        _texture = MipmappedTexture.Create(PageWidth, _packer.UsedHeight, PixelFormat.UncompressedR8G8B8A8, null);
+        if (_texture.Id == 0)
         {
             Abandon("the picture atlas could not be made; its pictures get textures of their own");
             return;
         }
-        _texture = new Texture2D { Id = id, Width = PageWidth, Height = _packer.UsedHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _band = new Color[PageWidth * BandRows];
     }
 
@@ -178,14 +179,14 @@ internal sealed unsafe class RaylibAtlas : IDisposable
         _band = null;
         // The page holds them now; should anything read them again, the pictures paint themselves again.
         foreach ((Picture picture, _) in _entries) picture.ReleasePixels();
-        // The mipmaps, next frame, are the session's memory peak: the driver makes room for them beside the
-        // page. The painting's garbage and the pixels the page now holds are given back first.
+        // The pixels the page now holds are given back at once: no collection runs during play.
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     private void MakeMipmaps(int frame)
     {
-        // The GPU makes the smaller copies: a plain average of two by two, as for any other picture.
+        // The GPU makes the smaller copies, into the room the page was made with: a plain average of two by
+        // two, as for any other picture.
         RL.GenTextureMipmaps(ref _texture);
         RL.SetTextureFilter(_texture, TextureFilter.Trilinear);
         RL.SetTextureWrap(_texture, TextureWrap.Clamp);
