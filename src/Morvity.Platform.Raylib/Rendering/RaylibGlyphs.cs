@@ -23,6 +23,14 @@ internal static unsafe class RaylibGlyphs
             if (glyph.Data != null && glyph.Format is not (PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedGrayAlpha)) return null;
             if (glyph.Width != (int)r.Width || glyph.Height != (int)r.Height) return null;
         }
+        // Painted now, while the glyph images are there: the atlas lets the pixels go once it holds them.
+        var picture = new Picture(width, height, () => Coverage(font, width, height), $"font {font.BaseSize}");
+        picture.PaintAhead();
+        return picture;
+    }
+
+    private static Color[] Coverage(Font font, int width, int height)
+    {
         var pixels = new Color[width * height];
         // Clear pixels stay white, so the smaller copies keep the letters' colour at their edges.
         Array.Fill(pixels, new Color(255, 255, 255, 0));
@@ -41,7 +49,7 @@ internal static unsafe class RaylibGlyphs
                     pixels[(top + y) * width + left + x] = new Color(gray, gray, gray, alpha);
                 }
         }
-        return new Picture(width, height, pixels, $"font {font.BaseSize}");
+        return pixels;
     }
 
     /// <summary>The size of the picture <see cref="PictureOf"/> makes, in pixels.</summary>

@@ -83,8 +83,18 @@ internal static class IconShapes
 
     public static float Subtract(float from, float cut) => MathF.Max(from, -cut);
 
-    /// <summary>A white picture whose alpha is the shape's coverage of each pixel.</summary>
+    /// <summary>
+    /// A white picture whose alpha is the shape's coverage of each pixel, painted now; its pixels may go once
+    /// a texture holds them, as it can paint them again.
+    /// </summary>
     public static Picture Rasterise(string name, Func<Vector2, float> distance, int size)
+    {
+        var picture = new Picture(size, size, () => Coverage(distance, size), name);
+        picture.PaintAhead();
+        return picture;
+    }
+
+    private static Color[] Coverage(Func<Vector2, float> distance, int size)
     {
         var pixels = new Color[size * size];
         float unitsPerPixel = Units / size;
@@ -97,6 +107,6 @@ internal static class IconShapes
                 pixels[y * size + x] = new Color(255, 255, 255, (byte)MathF.Round(coverage * 255f));
             }
         }
-        return new Picture(size, size, pixels, name);
+        return pixels;
     }
 }
