@@ -8,8 +8,9 @@ namespace Morvity.Platform.Raylib.Rendering;
 /// <summary>
 /// The game font rasterised at a few sizes; text is drawn from the nearest size at or above the one
 /// asked for, so letters stay crisp from small captions to big titles. The sizes made during the splash
-/// move into the picture atlas where they fit. The size of a drawn string is kept, since the same
-/// captions are measured again every frame.
+/// move into the picture atlas where they fit. The bigger sizes are made only when the window is big
+/// enough (or the text large enough) to draw them: the biggest alone takes some 10 MB. The size of a
+/// drawn string is kept, since the same captions are measured again every frame.
 /// </summary>
 internal sealed class RaylibFonts : IDisposable
 {
@@ -17,16 +18,20 @@ internal sealed class RaylibFonts : IDisposable
     private const int MostKeptSizes = 4096;
 
     private static readonly int[] Sizes = { 16, 24, 32, 48, 64, 96, 128, 192 };
+
+    // Rasterised from the start, whatever the window: the splash's title is drawn at 96 in the window's first size.
+    private const int LargestMadeAtOnce = 96;
     private readonly Dictionary<int, Font> _bySize = new();
     private readonly Dictionary<(int size, uint texture, float height, float spacing, string text), Vector2> _measured = new();
     private readonly Dictionary<int, Picture> _offered = new();
     private readonly HashSet<int> _inAtlas = new();
     private readonly Dictionary<int, Task<FontAtlasImage?>> _rasterising = new();
     private string? _path;
+    private byte[]? _file;
     private bool _glyphImagesNeeded = true;
     private readonly DrawCounters _counters;
 
-    /// <summary>Starts rasterising every size on workers at once: the backend is made before the window opens.</summary>
+    /// <summary>Starts rasterising the smaller sizes on workers at once: the backend is made before the window opens.</summary>
     public RaylibFonts(string? path, DrawCounters counters)
     {
         _counters = counters;
@@ -51,16 +56,18 @@ internal sealed class RaylibFonts : IDisposable
             _path = null;
             return;
         }
-        foreach (int size in Sizes) _rasterising[size] = Task.Run(() => FontAtlasImage.Rasterise(file, size));
+        _file = file;
+        foreach (int size in Sizes)
+            if (size <= LargestMadeAtOnce) Rasterising(size);
     }
 
     public Font For(float pixelHeight)
     {
         if (_path == null) return Raylib_cs.Raylib.GetFontDefault();
-        int size = Sizes.FirstOrDefault(s => s >= pixelHeight * 0.95f, Sizes[^1]);
+        int size = SizeFor(pixelHeight);
         if (_bySize.TryGetValue(size, out Font font)) return font;
         // Mipmaps keep letters smooth when the atlas is drawn a little smaller than it was rasterised.
-        using FontAtlasImage? image = _rasterising[size].Result;
+        using FontAtlasImage? image = Rasterising(size).Result;
         if (image == null)
         {
             Diagnostics.Debug.LogWarning($"font file is not a font raylib reads, using the built-in font: {_path}");
@@ -110,19 +117,41 @@ internal sealed class RaylibFonts : IDisposable
         _offered.Clear();
     }
 
-    public void LoadEverySize()
+    /// <summary>Makes every size text up to <paramref name="tallest"/> pixels high is drawn from.</summary>
+    public void LoadEverySize(float tallest)
     {
-        foreach (int size in Sizes) For(size);
+        foreach (int size in Needed(tallest)) For(size);
     }
 
-    /// <summary>Rasterises the smallest size not yet made; true while more remain.</summary>
-    public bool LoadNextSize()
+    /// <summary>
+    /// Uploads the smallest size not yet made of those text up to <paramref name="tallest"/> pixels high is
+    /// drawn from, once a worker has rasterised it; true while more remain.
+    /// </summary>
+    public bool LoadNextSize(float tallest)
     {
         if (_path == null) return false;
-        int next = Array.FindIndex(Sizes, s => !_bySize.ContainsKey(s));
+        int[] needed = Needed(tallest);
+        // The workers make them all meanwhile; each goes up in a frame of its own.
+        foreach (int size in needed) Rasterising(size);
+        int next = Array.FindIndex(needed, s => !_bySize.ContainsKey(s));
         if (next < 0) return false;
-        For(Sizes[next]);
-        return next < Sizes.Length - 1;
+        if (Rasterising(needed[next]).IsCompleted) For(needed[next]);
+        return _path != null && needed.Any(s => !_bySize.ContainsKey(s));
+    }
+
+    private static int SizeFor(float pixelHeight) => Sizes.FirstOrDefault(s => s >= pixelHeight * 0.95f, Sizes[^1]);
+
+    private static int[] Needed(float tallest)
+    {
+        int largest = Math.Max(SizeFor(tallest), Sizes[0]);
+        return Sizes.Where(s => s <= largest).ToArray();
+    }
+
+    private Task<FontAtlasImage?> Rasterising(int size)
+    {
+        if (_rasterising.TryGetValue(size, out Task<FontAtlasImage?>? rasterising)) return rasterising;
+        byte[] file = _file!;
+        return _rasterising[size] = Task.Run(() => FontAtlasImage.Rasterise(file, size));
     }
 
     public void Dispose()

@@ -116,9 +116,9 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, ITextMeasurer,
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void PrepareText() => _fonts.LoadEverySize();
+    public void PrepareText(float tallest) => _fonts.LoadEverySize(tallest);
 
-    public bool PrepareNextText() => _fonts.LoadNextSize();
+    public bool PrepareNextText(float tallest) => _fonts.LoadNextSize(tallest);
 
     /// <summary>Measures with the font and spacing that drawing uses.</summary>
     public float MeasureWidth(string text, float pixelHeight)

@@ -14,9 +14,12 @@ public static class Graphics
     /// <summary>False on a headless engine, where nothing is drawn and nothing needs uploading.</summary>
     public static bool DrawsFrames => Engine.Current.RenderBackend.DrawsFrames;
 
-    /// <summary>Rasterises the font at every size text is drawn in.</summary>
-    public static void PrepareText() => Engine.Current.RenderBackend.PrepareText();
+    /// <summary>Rasterises the font at every size the interface draws text in on this screen, at the chosen text size.</summary>
+    public static void PrepareText() => Engine.Current.RenderBackend.PrepareText(TallestText());
 
     /// <summary>Rasterises one more text size, so a loading screen can spread them over frames; true while sizes remain.</summary>
-    public static bool PrepareNextText() => Engine.Current.RenderBackend.PrepareNextText();
+    public static bool PrepareNextText() => Engine.Current.RenderBackend.PrepareNextText(TallestText());
+
+    // A bigger screen or a larger text size later has its sizes made when first drawn.
+    private static float TallestText() => UI.UiStyle.TallestTextSize * UI.Canvas.DefaultScale() * Engine.Current.Device.TextSize;
 }

@@ -26,13 +26,13 @@ public interface IRenderBackend
     /// </summary>
     bool FinishPreparing() => true;
 
-    /// <summary>Makes the text of every size ready to draw (on a window, the font's rasterisations).</summary>
-    void PrepareText() { }
+    /// <summary>Makes text of every size up to <paramref name="tallest"/> pixels high ready to draw (on a window, the font's rasterisations).</summary>
+    void PrepareText(float tallest) { }
 
     /// <summary>Makes one more text size ready, for a loading screen that spreads the work; true while sizes remain.</summary>
-    bool PrepareNextText()
+    bool PrepareNextText(float tallest)
     {
-        PrepareText();
+        PrepareText(tallest);
         return false;
     }
 }

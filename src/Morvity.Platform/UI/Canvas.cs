@@ -92,6 +92,9 @@ public sealed class Canvas : ScreenRenderer
         return (new Rect(0f, 0f, screen.X / scale, screen.Y / scale), new UiMapping(Vector2.Zero, new Vector2(scale)));
     }
 
+    /// <summary>The scale of a canvas of the default reference resolution on this screen.</summary>
+    public static float DefaultScale() => ScaleFor(DefaultReferenceResolution);
+
     private static float ScaleFor(Vector2 reference)
     {
         float scale = MathF.Min(Device.Screen.width / reference.X, Device.Screen.height / reference.Y);

@@ -24,6 +24,8 @@ public static class UiStyle
     public const float ButtonRadius = 40f;
     public const float ButtonLip = 14f;
     public const float TitleSize = 92f;
+    /// <summary>No text is set taller (the splash's title is): the font is made ready up to it, at the chosen text size.</summary>
+    public const float TallestTextSize = 190f;
     public const float BodySize = 52f;
     public const float ButtonTextSize = 80f;
 }
