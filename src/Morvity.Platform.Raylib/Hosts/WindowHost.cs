@@ -51,6 +51,7 @@ public sealed partial class WindowHost
     /// <summary>Opens the window, plays from the given scene until closed, and returns the exit code.</summary>
     public int Run(int firstScene)
     {
+        NativeHeap.Configure();
         // Both before any window opens: the driver reads its cache setting when it loads.
         string? shaderCacheNote = ShaderCacheGuard.TurnOffWhereItCannotGrow();
         DataFolderLock? claim = ClaimDataFolder(out bool otherCopy, out int? holder);

@@ -22,7 +22,7 @@ public sealed partial class RaylibRenderBackend
     private readonly Queue<(Action draw, bool onScreen)> _warmUpSteps = new();
     private RenderTexture2D _warmUpTarget;
     private readonly List<Picture> _kindsToSee = new();
-    private bool _texturesUp;
+    private bool _texturesUp, _heapTrimmed;
 
     /// <summary>Makes the picture ready; once its texture is up, a kind of texture not drawn before is drawn once.</summary>
     public void Prepare(Picture picture)
@@ -48,7 +48,10 @@ public sealed partial class RaylibRenderBackend
             _warmUpSteps.Enqueue((WarmCapture, false));
         }
         QueueNewKinds();
-        return _warmUpSteps.Count == 0;
+        if (_warmUpSteps.Count > 0) return false;
+        if (!_heapTrimmed) Hosts.NativeHeap.GiveBackFreePages();
+        _heapTrimmed = true;
+        return true;
     }
 
     private void QueueNewKinds()
