@@ -26,7 +26,7 @@ public sealed class SystemdReminderTimers : IReminderTimers, IDisposable
     private readonly string? _address;
     private readonly string[] _command;
     private readonly string _dataFolder;
-    private readonly string _folderMark;
+    private string? _folderMark;
     private readonly Func<DateTime> _now;
     private readonly ConcurrentQueue<string> _reports = new();
     private readonly Lock _chainLock = new();
@@ -44,7 +44,6 @@ public sealed class SystemdReminderTimers : IReminderTimers, IDisposable
         _command = command;
         _address = busAddress ?? SessionBusAddress();
         _now = now ?? (() => SystemClock.Shared.Now);
-        _folderMark = Mark(_dataFolder, 8);
     }
 
     /// <summary>Finishes once every list handed over so far has been acted on: for tests and the reminder command.</summary>
@@ -58,7 +57,7 @@ public sealed class SystemdReminderTimers : IReminderTimers, IDisposable
 
     /// <summary>The unit name of a reminder's timer.</summary>
     public string TimerName((DateTime due, string title, string text) reminder) =>
-        $"{UnitPrefix}{_folderMark}-{reminder.due.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}-{Mark(reminder.title + "\n" + reminder.text, 6)}.timer";
+        $"{UnitPrefix}{FolderMark}-{reminder.due.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture)}-{Mark(reminder.title + "\n" + reminder.text, 6)}.timer";
 
     public void Plan(IReadOnlyList<(DateTime due, string title, string text)> pending)
     {
@@ -164,7 +163,7 @@ public sealed class SystemdReminderTimers : IReminderTimers, IDisposable
         {
             writer.WriteMethodCallHeader(destination: Service, path: ObjectPath, @interface: Manager, signature: "asas", member: "ListUnitsByPatterns");
             writer.WriteArray(Array.Empty<string>());
-            writer.WriteArray(new[] { $"{UnitPrefix}{_folderMark}-*.timer" });
+            writer.WriteArray(new[] { $"{UnitPrefix}{FolderMark}-*.timer" });
             message = writer.CreateMessage();
         }
         return await connection.CallMethodAsync(message, (Message m, object? _) => ReadUnitNames(m), null).ConfigureAwait(false);
@@ -270,6 +269,9 @@ public sealed class SystemdReminderTimers : IReminderTimers, IDisposable
         writer.WriteString(name);
         writer.WriteVariantString(value);
     }
+
+    // Worked out when first needed: without a service manager the game never loads the cryptography library.
+    private string FolderMark => _folderMark ??= Mark(_dataFolder, 8);
 
     private static string Mark(string text, int length) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)))[..length];
