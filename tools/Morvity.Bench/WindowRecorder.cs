@@ -13,6 +13,8 @@ internal sealed class WindowRecorder : IWindowFrameObserver
     private readonly FramePhaseTimes _phases = new();
     private (int gen0, int gen1, int gen2) _collections;
     private (TimeSpan time, long methods) _jit;
+    private long _firstFrameEnded;
+    private long _drawnBefore;
 
     /// <param name="idleMeasured">How long the idle menu and the open pause panel are measured for their CPU; zero for not at all.</param>
     public WindowRecorder(TimeSpan idleMeasured) => _session = new WindowSession(idleMeasured);
@@ -30,6 +32,9 @@ internal sealed class WindowRecorder : IWindowFrameObserver
 
     public string? Failure => _session.Failure;
 
+    /// <summary>Seconds from the end of the first frame to the end of the first frame drawn with the menu in it; null if it never showed.</summary>
+    public double? MenuSeconds { get; private set; }
+
     /// <summary>Seconds from the Retry click on the lose panel to the end of the first frame of a drawable level; null if the session did not get there.</summary>
     public double? RetrySeconds { get; private set; }
 
@@ -41,11 +46,19 @@ internal sealed class WindowRecorder : IWindowFrameObserver
         _session.BeforeFrame(engine);
         _collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
         _jit = (JitInfo.GetCompilationTime(currentThread: true), JitInfo.GetCompiledMethodCount(currentThread: true));
+        _drawnBefore = engine.FramesDrawn;
     }
 
     public void AfterFrame(Engine engine, long frameTicks, DrawCounters drawing)
     {
-        if (Frames.Count == 0) FirstFrameSeconds = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
+        if (Frames.Count == 0)
+        {
+            FirstFrameSeconds = (DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalSeconds;
+            _firstFrameEnded = Stopwatch.GetTimestamp();
+        }
+        // The frame that switches to the menu is not drawn: the menu shows in the next one.
+        if (MenuSeconds == null && engine.FramesDrawn > _drawnBefore && SceneManager.GetActiveScene()?.buildIndex == Scenes.MenuScene.BuildIndex)
+            MenuSeconds = Stopwatch.GetElapsedTime(_firstFrameEnded).TotalSeconds;
         double submit = Stopwatch.GetElapsedTime(0, drawing.SubmitTicks).TotalMicroseconds;
         double frame = Stopwatch.GetElapsedTime(0, frameTicks).TotalMicroseconds;
         Frames.Add(new WindowFrame(Frames.Count, _session.Step, _session.Driving, frame - submit, submit,

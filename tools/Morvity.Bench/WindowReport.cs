@@ -54,7 +54,7 @@ internal static class WindowReport
         double worst = later.Count > 0 ? later.Max(f => f.TotalMicros) : 0;
         double worstPlaying = afterSplash.Count > 0 ? afterSplash.Max(f => f.TotalMicros) : 0;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"window: worst frame after the first {worst / 1000:0.0} ms, after the splash {worstPlaying / 1000:0.0} ms (bare window {bare.WorstMicros / 1000:0.0} ms), uploads after the splash {uploads}, font rasterisations after the splash {fonts}, batches per driving frame {batches.Median:0}, peak RSS ratio {ratio:0.00}, first frame {ColdStartFigure(coldStart)}, retry to a drawable level {Retry(recorder.RetrySeconds)}, menu idle CPU ratio {CpuRatio(recorder.MenuIdleCpu.Share, bare.CpuShare)}, paused CPU ratio {CpuRatio(recorder.PausedCpu.Share, bare.CpuShare)}"));
+            $"window: worst frame after the first {worst / 1000:0.0} ms, after the splash {worstPlaying / 1000:0.0} ms (bare window {bare.WorstMicros / 1000:0.0} ms), uploads after the splash {uploads}, font rasterisations after the splash {fonts}, batches per driving frame {batches.Median:0}, peak RSS ratio {ratio:0.00}, first frame {ColdStartFigure(coldStart)}, menu after {Seconds(recorder.MenuSeconds, "never")}, retry to a drawable level {Seconds(recorder.RetrySeconds, "not reached")}, menu idle CPU ratio {CpuRatio(recorder.MenuIdleCpu.Share, bare.CpuShare)}, paused CPU ratio {CpuRatio(recorder.PausedCpu.Share, bare.CpuShare)}"));
     }
 
     private static string ColdStartFigure((double game, double bare)? coldStart) =>
@@ -67,8 +67,8 @@ internal static class WindowReport
     private static string CpuRatio(double? game, double bare) =>
         game is { } g && bare > 0 ? string.Create(CultureInfo.InvariantCulture, $"{g / bare:0.00}") : "not measured";
 
-    private static string Retry(double? seconds) =>
-        seconds is { } s ? string.Create(CultureInfo.InvariantCulture, $"{s:0.00} s") : "not reached";
+    private static string Seconds(double? seconds, string otherwise) =>
+        seconds is { } s ? string.Create(CultureInfo.InvariantCulture, $"{s:0.00} s") : otherwise;
 
     private static double Median(List<WindowFrame> frames, Func<WindowFrame, int> figure) =>
         Stats.Of(frames.Select(f => (double)figure(f)).ToList()).Median;
