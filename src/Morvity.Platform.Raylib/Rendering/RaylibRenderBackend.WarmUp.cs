@@ -23,6 +23,10 @@ public sealed partial class RaylibRenderBackend
     private RenderTexture2D _warmUpTarget;
     private readonly List<Picture> _kindsToSee = new();
     private bool _texturesUp, _heapTrimmed;
+    private bool _finishing;
+
+    /// <summary>The atlas goes up and each new kind of texture is drawn in frames that are drawn: a still splash must not hold them back.</summary>
+    public bool NeedsFrames => _finishing || _warmUpSteps.Count > 0;
 
     /// <summary>Makes the picture ready; once its texture is up, a kind of texture not drawn before is drawn once.</summary>
     public void Prepare(Picture picture)
@@ -38,7 +42,8 @@ public sealed partial class RaylibRenderBackend
         // The font's sizes rasterised during the splash join the atlas before it closes.
         if (!_fontsOffered) _fonts.OfferTo(_textures.Atlas);
         _fontsOffered = true;
-        if (!_textures.FinishPreparing(_framesSubmitted)) return false;
+        _finishing = !_textures.FinishPreparing(_framesSubmitted);
+        if (_finishing) return false;
         if (!_texturesUp)
         {
             _fonts.TakeFromAtlas(_textures.Atlas);

@@ -196,7 +196,7 @@ public sealed class Engine : IDisposable
             // A frame that would put the same picture on screen as the last one is not drawn again.
             // A still picture is still drawn now and then, for a window manager that lost what was shown.
             long fingerprint = FrameFingerprint.Of(frame);
-            bool same = fingerprint == _lastFingerprint && !_redrawAsked && FramesDrawn > 0 && RenderBackend.KeepsStillFrames;
+            bool same = fingerprint == _lastFingerprint && !_redrawAsked && FramesDrawn > 0 && RenderBackend.KeepsStillFrames && !RenderBackend.NeedsFrames;
             // Nothing of a minimised or hidden window is seen: it is drawn again when it comes back.
             if (Device.IsPaused && RenderBackend.KeepsStillFrames) same = true;
             UnchangedFrames = same ? UnchangedFrames + 1 : 0;

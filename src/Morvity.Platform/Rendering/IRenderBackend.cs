@@ -9,6 +9,9 @@ public interface IRenderBackend
     /// <summary>True when what it drew stays on screen: a frame alike to the last one is then not drawn again.</summary>
     bool KeepsStillFrames => false;
 
+    /// <summary>True while it has preparing that only drawn frames move on: no frame is then left undrawn for being alike.</summary>
+    bool NeedsFrames => false;
+
     void Submit(DrawList frame);
 
     /// <summary>

@@ -15,9 +15,6 @@ public sealed class splashLoad : Component
     public Slider? loadingSlider;
     public Text? loadingProgressText;
 
-    /// <summary>While this answers true the menu is not let in, even with the bar full (the splash's hidden work).</summary>
-    public Func<bool>? holdActivation;
-
     public int menuScene = 1;
 
     protected override void Start() => StartCoroutine(LoadAsynchronously(menuScene));
@@ -36,7 +33,7 @@ public sealed class splashLoad : Component
             if (displayed >= 0.9f)
             {
                 SetBar(1f);
-                if (holdActivation?.Invoke() != true) operation.allowSceneActivation = true;
+                operation.allowSceneActivation = true;
             }
             yield return null;
         }

@@ -1,4 +1,5 @@
 using Morvity.Menus;
+using Morvity.Platform.Rendering;
 using Morvity.Platform.Scenes;
 using Morvity.Platform.UI;
 using Morvity.Tests.Support;
@@ -26,10 +27,10 @@ public class SceneLoadingTests
     public void TheLoadingScreenShowsWholePercentsCutDown(float p, string text) => Assert.Equal(text, SceanLoader.PercentText(p));
 
     [Fact]
-    public void TheSplashBarCreepsAtMostABarASecondHoldsAtTheTopWhileHeldAndLetsTheMenuInOnRelease()
+    public void TheSplashBarCreepsAtMostABarASecondHoldsAtTheTopUntilTheMenuIsReadyAndLetsItInThen()
     {
-        bool held = true;
-        using TestHost test = SplashOver(steps: 3, () => held);
+        bool ready = false;
+        using TestHost test = SplashOver(steps: 3, () => ready);
         var bars = new List<float>();
         var texts = new List<string>();
         test.Host.RunFrame();
@@ -45,12 +46,30 @@ public class SceneLoadingTests
         for (int i = 1; i < 53; i++) Assert.InRange(bars[i] - bars[i - 1], 0f, 1f / 60f + 1e-4f);
         Assert.True(bars[50] < 0.9f);
         Assert.All(texts.Take(53), t => Assert.Matches(@"^(0%|\d0\.0%)$", t));
-        Assert.Equal(1f, bars[^1]);
+        // Until the menu is ready the load reports just under 0.9: the bar stands there and the menu stays out.
+        Assert.InRange(bars[^1], 0.89f, 0.9f);
         Assert.Equal("90.0%", texts[^1]);
         Assert.Equal(0, SceneManager.GetActiveScene().buildIndex);
 
-        held = false;
+        ready = true;
         test.Host.RunFrames(2);
+
+        Assert.Equal(1, SceneManager.GetActiveScene().buildIndex);
+    }
+
+    [Fact]
+    public void AStillSplashIsStillDrawnWhileTheScreenNeedsFramesToFinishPreparingSoTheMenuIsNotLate()
+    {
+        var screen = new FinishesInDrawnFrames(5);
+        bool painted = false;
+        using TestHost test = SplashOver(steps: 3, () => painted && Graphics.FinishPreparing());
+        test.Engine.RenderBackend = screen;
+        // The bar has stood at the top for a while, so the splash looks the same from frame to frame.
+        test.Host.RunFrames(90);
+        Assert.Equal(0, SceneManager.GetActiveScene().buildIndex);
+
+        painted = true;
+        test.Host.RunFrames(8);
 
         Assert.Equal(1, SceneManager.GetActiveScene().buildIndex);
     }
@@ -88,7 +107,7 @@ public class SceneLoadingTests
         Assert.Equal(1, SceneManager.GetActiveScene().buildIndex);
     }
 
-    private static TestHost SplashOver(int steps, Func<bool> hold)
+    private static TestHost SplashOver(int steps, Func<bool> prepared)
     {
         var test = new TestHost(engine =>
         {
@@ -98,9 +117,8 @@ public class SceneLoadingTests
                 splashLoad load = new GameObject("splash").AddComponent<splashLoad>();
                 load.loadingSlider = UiFactory.Slider(canvas.transform);
                 load.loadingProgressText = UiFactory.Text(canvas.transform, "");
-                load.holdActivation = hold;
             }));
-            engine.Scenes.Register(new SceneLayout(1, "Menu", () => _ = new GameObject("menu"), Enumerable.Repeat<Action>(() => { }, steps).ToList()));
+            engine.Scenes.Register(new SceneLayout(1, "Menu", () => _ = new GameObject("menu"), Enumerable.Repeat<Action>(() => { }, steps).ToList(), prepared));
         });
         test.Host.LoadScene(0);
         return test;
@@ -115,5 +133,28 @@ public class SceneLoadingTests
         });
         test.Host.LoadScene(0);
         return test;
+    }
+
+    /// <summary>A window's screen whose preparing (an atlas going up, say) moves on only in frames it draws.</summary>
+    private sealed class FinishesInDrawnFrames(int framesNeeded) : IRenderBackend
+    {
+        private int _drawnSinceAsked = -1;
+
+        public bool KeepsStillFrames => true;
+
+        public bool NeedsFrames => _drawnSinceAsked >= 0 && _drawnSinceAsked < framesNeeded;
+
+        public void Submit(DrawList frame)
+        {
+            if (_drawnSinceAsked >= 0) _drawnSinceAsked++;
+        }
+
+        public Picture Capture(DrawList view, int width, int height) => new(width, height, view.Background);
+
+        public bool FinishPreparing()
+        {
+            if (_drawnSinceAsked < 0) _drawnSinceAsked = 0;
+            return _drawnSinceAsked >= framesNeeded;
+        }
     }
 }

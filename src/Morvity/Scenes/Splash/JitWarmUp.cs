@@ -11,42 +11,29 @@ namespace Morvity.Scenes;
 /// Plays the first level once, unseen, on a worker thread while the splash shows, so the runtime has
 /// compiled the level, physics and drawing code before the player's first level: no hitches then.
 /// The worker has its own engine, store and controllers in the cache folder; it never touches the
-/// player's progress or the game's controllers.
+/// player's progress or the game's controllers. Nothing waits for it: the menu comes in at the end of
+/// the bar's creep however far the worker has got, and it goes on beside the menu for a while at most.
 /// </summary>
 public static class JitWarmUp
 {
     private const int FramesToPlay = 240;
 
-    /// <summary>The warm-up under way, if the window started one; the splash waits for it.</summary>
+    /// <summary>
+    /// A worker still playing this long after it began stops: by then the menu has been up for a while, and
+    /// a still menu should cost no more than a bare window.
+    /// </summary>
+    public static readonly TimeSpan LongestRun = TimeSpan.FromSeconds(2);
+
+    /// <summary>The warm-up under way, if the window started one.</summary>
     public static Task? Running { get; private set; }
-
-    /// <summary>A warm-up still running after this long is asked to stop.</summary>
-    public const float LongestWaitSeconds = 6f;
-
-    private static volatile bool _stopRequested;
-    private static readonly System.Diagnostics.Stopwatch SinceStart = new();
 
     public static void Start(string cacheFolder)
     {
-        SinceStart.Restart();
-        Running = Task.Run(() => Play(Path.Combine(cacheFolder, "warm-up")));
+        var sinceStart = System.Diagnostics.Stopwatch.StartNew();
+        Running = Task.Run(() => Play(Path.Combine(cacheFolder, "warm-up"), () => sinceStart.Elapsed >= LongestRun));
     }
 
-    /// <summary>
-    /// True while the menu waits: building it is the start's longest frame, and longer still with the
-    /// warm-up running beside it. One running too long is asked to stop.
-    /// </summary>
-    public static bool HoldsTheSplash()
-    {
-        if (Running is not { IsCompleted: false }) return false;
-        if (SinceStart.Elapsed.TotalSeconds >= LongestWaitSeconds) RequestStop();
-        return true;
-    }
-
-    /// <summary>Asks the worker to stop after its current frame.</summary>
-    public static void RequestStop() => _stopRequested = true;
-
-    private static void Play(string folder)
+    private static void Play(string folder, Func<bool> late)
     {
         try
         {
@@ -65,13 +52,14 @@ public static class JitWarmUp
                    }))
             {
                 // Frames are composed and dropped, so the code that builds the draw lists is compiled too.
+                // The menu first: it is what the main thread builds next.
                 host.Engine.RenderBackend = new NullRenderBackend { DrawsFrames = true };
                 host.LoadScene(MenuScene.BuildIndex);
                 host.RunFrames(3);
                 host.LoadScene(LevelScene.BuildIndex);
                 host.RunFrames(3);
-                if (!_stopRequested) HintStroke.Draw(host);
-                for (int i = 0; i < FramesToPlay && !_stopRequested; i++) host.RunFrame();
+                if (!late()) HintStroke.Draw(host);
+                for (int i = 0; i < FramesToPlay && !late(); i++) host.RunFrame();
             }
             Directory.Delete(folder, recursive: true);
         }

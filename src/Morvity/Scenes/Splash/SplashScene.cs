@@ -43,6 +43,5 @@ public static class SplashScene
         load.loadingSlider = bar;
         load.loadingProgressText = percentage;
         load.menuScene = MenuScene.BuildIndex;
-        load.holdActivation = JitWarmUp.HoldsTheSplash;
     }
 }
