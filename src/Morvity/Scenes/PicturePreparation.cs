@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Morvity.Art;
 using Morvity.Platform.Diagnostics;
 using Morvity.Platform.Rendering;
@@ -40,13 +41,22 @@ public static class PicturePreparation
             string[] names = GamePictures.Names.Except(BackgroundPictures.ReadiedWhenShown).Order(StringComparer.Ordinal).ToArray();
             _toUpload = names.ToList();
             Handled.UnionWith(GamePictures.Names);
-            _painting = Task.Run(() =>
-            {
-                foreach (string name in names) GamePictures.Paint(name);
-            });
+            _painting = Task.Run(() => PaintAll(names));
             _sounds = Task.Run(GameSounds.MakeAll);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Painting them one after another takes longer than the bar's creep, so a few workers share them, the
+    /// biggest first so that none is left painting alone at the end. Cores are left for the main thread,
+    /// the sounds and the warm-up.
+    /// </summary>
+    private static void PaintAll(string[] names)
+    {
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 2, 1, 4) };
+        Picture[] biggestFirst = names.Select(GamePictures.Get).OrderByDescending(p => p.width * p.height).ToArray();
+        Parallel.ForEach(Partitioner.Create(biggestFirst, EnumerablePartitionerOptions.NoBuffering), options, picture => picture.PaintAhead());
     }
 
     /// <summary>Pictures made on the main thread (the interface's icons), uploaded with the others under the budget.</summary>
