@@ -129,27 +129,47 @@ public sealed class Canvas
         return Color.FromFloats(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W);
     }
 
+    /// <summary>
+    /// Up to twelve passes, each giving every clear pixel beside painted ones their average colour, still
+    /// transparent. Only pixels beside those filled in one pass can change in the next, so a pass after the
+    /// first looks at those alone: a big picture that is mostly clear is not scanned twelve times over.
+    /// </summary>
     private static void BleedIntoTransparent(Color[] colors, int width, int height)
     {
-        var next = (Color[])colors.Clone();
-        for (int pass = 0; pass < 12; pass++)
+        var looked = new int[colors.Length];
+        var candidates = new List<int>();
+        var filled = new List<(int at, Color colour)>();
+        for (int i = 0; i < colors.Length; i++)
+            if (IsClear(colors[i])) candidates.Add(i);
+        for (int pass = 1; pass <= 12 && candidates.Count > 0; pass++)
         {
-            bool changed = false;
-            for (int y = 0; y < height; y++)
-                for (int x = 0; x < width; x++)
-                {
-                    int i = y * width + x;
-                    if (colors[i].a != 0 || (colors[i].r | colors[i].g | colors[i].b) != 0) continue;
-                    if (AverageOfPaintedNeighbours(colors, width, height, x, y) is { } average)
+            // Every average of a pass is taken from the pixels as the pass began.
+            filled.Clear();
+            foreach (int i in candidates)
+                if (AverageOfPaintedNeighbours(colors, width, height, i % width, i / width) is { } average)
+                    filled.Add((i, average));
+            if (filled.Count == 0) break;
+            foreach ((int at, Color colour) in filled) colors[at] = colour;
+            candidates.Clear();
+            foreach ((int at, _) in filled)
+            {
+                int x = at % width, y = at / width;
+                for (int dy = -1; dy <= 1; dy++)
+                    for (int dx = -1; dx <= 1; dx++)
                     {
-                        next[i] = average;
-                        changed = true;
+                        int nx = x + dx, ny = y + dy;
+                        if ((uint)nx >= (uint)width || (uint)ny >= (uint)height) continue;
+                        // The filled pixel itself stays a candidate when its average was black, which leaves it clear.
+                        int n = ny * width + nx;
+                        if (looked[n] == pass || !IsClear(colors[n])) continue;
+                        looked[n] = pass;
+                        candidates.Add(n);
                     }
-                }
-            if (!changed) break;
-            Array.Copy(next, colors, colors.Length);
+            }
         }
     }
+
+    private static bool IsClear(Color c) => c.a == 0 && (c.r | c.g | c.b) == 0;
 
     private static Color? AverageOfPaintedNeighbours(Color[] colors, int width, int height, int x, int y)
     {

@@ -29,6 +29,29 @@ public class PaintOnReadTests
     }
 
     [Fact]
+    public void TheColourSpreadsIntoTheClearPartAPixelAPassForTwelvePassesAndMixesWhereTwoMeet()
+    {
+        var blue = new Color(40, 80, 200);
+        Picture alone = Columns(16, (0, Color.Red));
+        Picture both = Columns(15, (0, Color.Red), (14, blue));
+
+        Assert.Equal(Color.Red with { a = 0 }, alone.GetPixel(12, 1));
+        Assert.Equal(Color.Clear, alone.GetPixel(13, 1));
+        Assert.Equal(Color.Red with { a = 0 }, both.GetPixel(6, 0));
+        Assert.Equal(new Color((230 + 40) / 2, (57 + 80) / 2, (70 + 200) / 2, 0), both.GetPixel(7, 2));
+        Assert.Equal(blue with { a = 0 }, both.GetPixel(8, 1));
+    }
+
+    /// <summary>A canvas three pixels high, clear but for one-pixel columns of colour.</summary>
+    private static Picture Columns(int width, params (int x, Color colour)[] columns)
+    {
+        var canvas = new Canvas(width, 3);
+        canvas.ViewRegion(Vector2.Zero, new Vector2(width, 3f));
+        foreach ((int x, Color colour) in columns) canvas.Fill(Shapes.Rect(new Vector2(x, 0f), new Vector2(x + 1f, 3f)), colour);
+        return canvas.ToPicture(1f);
+    }
+
+    [Fact]
     public void APictureReadFromManyThreadsAtOnceIsPaintedOnce()
     {
         int paintings = 0;
