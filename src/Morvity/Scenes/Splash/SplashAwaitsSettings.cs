@@ -18,6 +18,8 @@ public sealed class SplashAwaitsSettings : Component
             _firstFrameGone = true;
             return;
         }
+        // The pictures need no settings, and painting them is the longest work behind the bar: it sets off now.
+        PicturePreparation.Start();
         if (!Engine.Current.Services.Get<StartupSettings>().IsRead) return;
         // Off before the work, so a failure in it is logged once, not every frame.
         enabled = false;
