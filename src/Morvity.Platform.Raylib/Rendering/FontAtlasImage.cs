@@ -54,7 +54,7 @@ internal sealed unsafe class FontAtlasImage : IDisposable
             GlyphPadding = GlyphPadding,
             Glyphs = _glyphs,
             Recs = _recs,
-            Texture = Raylib_cs.Raylib.LoadTextureFromImage(_atlas),
+            Texture = MipmappedTexture.Create(_atlas.Width, _atlas.Height, _atlas.Format, _atlas.Data),
         };
         // Smaller copies keep letters smooth when a size is drawn a little smaller than it was rasterised.
         Raylib_cs.Raylib.GenTextureMipmaps(ref font.Texture);

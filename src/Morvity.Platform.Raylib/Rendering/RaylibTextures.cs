@@ -134,15 +134,16 @@ internal sealed unsafe class RaylibTextures : IDisposable
     {
         fixed (Color* pixels = picture.pixels)
         {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = picture.width,
-                Height = picture.height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            Texture2D texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            Texture2D texture = picture.mipmaps
+                ? MipmappedTexture.Create(picture.width, picture.height, PixelFormat.UncompressedR8G8B8A8, pixels)
+                : Raylib_cs.Raylib.LoadTextureFromImage(new Image
+                {
+                    Data = pixels,
+                    Width = picture.width,
+                    Height = picture.height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                });
             if (picture.mipmaps)
             {
                 Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
