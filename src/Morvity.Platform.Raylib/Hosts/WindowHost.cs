@@ -127,7 +127,7 @@ public sealed partial class WindowHost
         {
             bool away = ReportAttention(engine);
             int fullRate = away ? AwayFrameRate : FrameRateAskedFor(engine.Device);
-            pacer.FrameRate = IdlePacing.Rate(fullRate, engine.UnchangedFrames, engine.Device.IsFocused, away, engine.Scenes.IsLoading);
+            pacer.FrameRate = IdlePacing.Rate(fullRate, engine.UnchangedFrames, engine.Device.IsFocused, away, engine.Scenes.IsLoading, engine.SmallChangeFrames);
             RememberGeometry();
             if (input.TakeFullscreenToggle()) engine.Device.Fullscreen = !IsFullscreen;
             FollowDisplayChoices(engine.Device);

@@ -141,6 +141,14 @@ public sealed class Engine : IDisposable
     /// <summary>Frames in a row that would have drawn the same picture as the one on screen, and so were not drawn.</summary>
     public long UnchangedFrames { get; private set; }
 
+    /// <summary>
+    /// Frames in a row, since the player last acted, that changed only a small part of the picture (a badge
+    /// pulsing in a corner), counting the drawn ones; unchanged frames leave the count as it was.
+    /// </summary>
+    public long SmallChangeFrames { get; private set; }
+
+    private readonly FrameChange _change = new();
+
     /// <summary>Draws the next frame even if it matches the last: the window was resized or exposed.</summary>
     public void AskRedraw() => _redrawAsked = true;
 
@@ -200,6 +208,13 @@ public sealed class Engine : IDisposable
             // Nothing of a minimised or hidden window is seen: it is drawn again when it comes back.
             if (Device.IsPaused && RenderBackend.KeepsStillFrames) same = true;
             UnchangedFrames = same ? UnchangedFrames + 1 : 0;
+            float changedArea = _change.Measure(frame, Device.ScreenWidth, Device.ScreenHeight);
+            if (!same)
+            {
+                bool small = !_redrawAsked && !Pointer.HadInput && !Pointer.IsDown
+                    && changedArea <= IdlePacing.SmallChangeShare * Device.ScreenWidth * Device.ScreenHeight;
+                SmallChangeFrames = small ? SmallChangeFrames + 1 : 0;
+            }
             if (!same || ++_stillSkipped >= StillRedrawEvery)
             {
                 RenderBackend.Submit(frame);

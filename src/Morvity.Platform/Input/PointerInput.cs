@@ -106,7 +106,11 @@ public sealed class PointerInput
         _drops.Clear();
         _drops.AddRange(_dropsQueued);
         _dropsQueued.Clear();
+        HadInput = taken > 0 || WheelDelta != 0f || _keysPressed.Count > 0 || _drops.Count > 0;
     }
+
+    /// <summary>This frame took a pointer event, a key, a wheel turn or a dropped file.</summary>
+    public bool HadInput { get; private set; }
 
     private void Enqueue(PointerEvent e)
     {

@@ -20,6 +20,14 @@ public static class FrameFingerprint
         return hash.ToHashCode();
     }
 
+    /// <summary>One drawing's share of the fingerprint.</summary>
+    public static long OfCommand(in DrawCommand c)
+    {
+        var hash = new HashCode();
+        Add(ref hash, c);
+        return hash.ToHashCode();
+    }
+
     private static void Add(ref HashCode hash, in DrawCommand c)
     {
         hash.Add(c.Kind);

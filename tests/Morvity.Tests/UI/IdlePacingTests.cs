@@ -23,6 +23,15 @@ public class IdlePacingTests
     public void TheRateFollowsStillnessFocusAndAbsence(int full, long unchanged, bool focused, bool away, int rate) =>
         Assert.Equal(rate, IdlePacing.Rate(full, unchanged, focused, away));
 
+    [Theory]
+    [InlineData(60, 0, IdlePacing.StillFramesBeforeIdle - 1, 60)]
+    [InlineData(60, 0, IdlePacing.StillFramesBeforeIdle, IdlePacing.SmallChangeFrameRate)]
+    [InlineData(20, 0, 1000, 20)]
+    // Standing still wins over a small change seen before it.
+    [InlineData(60, IdlePacing.StillFramesBeforeIdle, 1000, IdlePacing.IdleFrameRate)]
+    public void ASmallChangeOnItsOwnHalvesTheRate(int full, long unchanged, long smallChanges, int rate) =>
+        Assert.Equal(rate, IdlePacing.Rate(full, unchanged, focused: true, away: false, smallChangeFrames: smallChanges));
+
     [Fact]
     public void AScenePreparedBehindAStillPictureKeepsTheFullRate()
     {
@@ -76,6 +85,31 @@ public class IdlePacingTests
         Assert.Equal(before + 1, screen.FramesSubmitted);
     }
 
+    [Fact]
+    public void AMenuWhoseDailyBadgePulsesRunsAtTheSmallChangeRateUntilTheMouseMoves()
+    {
+        var screen = new NullRenderBackend { DrawsFrames = true, KeepsStillFrames = true };
+        using var test = new TestHost(GameSetup.Install);
+        test.Engine.RenderBackend = screen;
+        Prefs.SetInt("current level", 4);
+        Prefs.SetInt("openLevels", 4);
+        GameServices.Build();
+        test.Host.RunFrames(2);
+        test.Host.LoadScene(MenuScene.BuildIndex);
+        test.Host.RunSeconds(3f);
+        Assert.True(test.Host.RunUntil(() => Rate(test) == IdlePacing.SmallChangeFrameRate, 1200));
+
+        // The badge never stops: every frame is drawn, none counts as still.
+        int drawn = screen.FramesSubmitted;
+        test.Host.RunFrames(30);
+        Assert.Equal(drawn + 30, screen.FramesSubmitted);
+
+        // A move over the menu changes nothing on screen, yet the player is there: the full rate at once.
+        test.Engine.Pointer.Move(new System.Numerics.Vector2(20f, 300f));
+        test.Host.RunFrame();
+        Assert.Equal(60, Rate(test));
+    }
+
     private static int Rate(TestHost test) =>
-        IdlePacing.Rate(60, test.Engine.UnchangedFrames, test.Engine.Device.IsFocused, away: false, test.Engine.Scenes.IsLoading);
+        IdlePacing.Rate(60, test.Engine.UnchangedFrames, test.Engine.Device.IsFocused, away: false, test.Engine.Scenes.IsLoading, test.Engine.SmallChangeFrames);
 }
