@@ -49,9 +49,11 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, ITextMeasurer,
         onScreenWarmUp?.Invoke();
         _clips.Clear();
         Scissor(Viewport);
-        _shapes.FillRect(Viewport, ToRaylib(frame.Background));
-        _textures.Atlas.DrawOnceAfterUpload(_framesSubmitted, new Vector2(Viewport.X, Viewport.Y));
         float pixelsPerUnit = Viewport.Height / (2f * frame.CameraHalfHeight);
+        // Under an opaque picture that covers the whole game area the background colour is never seen, and
+        // under software drawing a fill of the whole area costs about as much as the picture over it.
+        if (!CoversGameArea(frame, pixelsPerUnit)) _shapes.FillRect(Viewport, ToRaylib(frame.Background));
+        _textures.Atlas.DrawOnceAfterUpload(_framesSubmitted, new Vector2(Viewport.X, Viewport.Y));
         foreach (DrawCommand c in frame.World) DrawWorld(c, frame.CameraPosition, pixelsPerUnit);
         foreach (DrawCommand c in frame.Screen) DrawScreen(c);
         RL.EndScissorMode();
@@ -197,6 +199,19 @@ public sealed partial class RaylibRenderBackend : IRenderBackend, ITextMeasurer,
                 PopClip();
                 break;
         }
+    }
+
+    private bool CoversGameArea(DrawList frame, float pixelsPerUnit)
+    {
+        if (frame.World.Count == 0) return false;
+        DrawCommand first = frame.World[0];
+        if (first is not { Kind: DrawKind.Sprite, Rotation: 0f, Color.a: 255, Picture: { } picture } || !_textures.IsOpaque(picture)) return false;
+        Vector2 centre = ToWindow(first.Center, frame.CameraPosition, pixelsPerUnit);
+        Vector2 half = Vector2.Abs(first.Size) * pixelsPerUnit / 2f;
+        // A hundredth of a pixel short of an edge still covers every sample point of the pixels along it.
+        const float slack = 0.01f;
+        return centre.X - half.X <= Viewport.X + slack && centre.Y - half.Y <= Viewport.Y + slack
+            && centre.X + half.X >= Viewport.X + Viewport.Width - slack && centre.Y + half.Y >= Viewport.Y + Viewport.Height - slack;
     }
 
     private void PushClip(Rectangle wanted)

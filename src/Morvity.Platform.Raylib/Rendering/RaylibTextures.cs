@@ -18,7 +18,7 @@ internal sealed unsafe class RaylibTextures : IDisposable
     private const int FramesBetweenSweeps = 300;
 
     // A render texture a capture was drawn into is the picture's texture; unloading it unloads its framebuffer too.
-    private readonly record struct Cached(Texture2D texture, int version, WeakReference<Picture> picture, RenderTexture2D? target);
+    private readonly record struct Cached(Texture2D texture, int version, WeakReference<Picture> picture, RenderTexture2D? target, bool opaque = false);
 
     private readonly Dictionary<int, Cached> _cache = new();
     private readonly List<int> _gone = new();
@@ -70,16 +70,36 @@ internal sealed unsafe class RaylibTextures : IDisposable
                 Refill(entry.texture, picture);
                 _counters.Uploaded(picture.name);
                 picture.ReleasePixels();
-                _cache[picture.id] = entry with { version = picture.version };
+                // Repainted pictures are not looked over again: drawn over the background, as any picture.
+                _cache[picture.id] = entry with { version = picture.version, opaque = false };
                 return entry.texture;
             }
             Unload(entry);
         }
         Texture2D texture = Upload(picture);
         _counters.Uploaded(picture.name);
+        bool opaque = IsOpaque(picture.pixels);
         picture.ReleasePixels();
-        _cache[picture.id] = new Cached(texture, picture.version, new WeakReference<Picture>(picture), null);
+        _cache[picture.id] = new Cached(texture, picture.version, new WeakReference<Picture>(picture), null, opaque);
         return texture;
+    }
+
+    /// <summary>The picture has a texture of its own and every pixel of it is opaque, as it was uploaded.</summary>
+    public bool IsOpaque(Picture picture) =>
+        _cache.TryGetValue(picture.id, out var entry) && entry.opaque && entry.version == picture.version && !_atlas.TryFind(picture, out _);
+
+    private static bool IsOpaque(Color[] pixels)
+    {
+        // Alpha is the top byte of each pixel read as a little-endian word.
+        ReadOnlySpan<uint> words = System.Runtime.InteropServices.MemoryMarshal.Cast<Color, uint>(pixels);
+        if (!BitConverter.IsLittleEndian) return false;
+        var alpha = new System.Numerics.Vector<uint>(0xFF000000u);
+        int i = 0;
+        for (; i + System.Numerics.Vector<uint>.Count <= words.Length; i += System.Numerics.Vector<uint>.Count)
+            if ((new System.Numerics.Vector<uint>(words[i..]) & alpha) != alpha) return false;
+        for (; i < words.Length; i++)
+            if ((words[i] & 0xFF000000u) != 0xFF000000u) return false;
+        return true;
     }
 
     /// <summary>A picture whose pixels were drawn on the GPU into <paramref name="target"/>: it is drawn from there, never uploaded.</summary>
