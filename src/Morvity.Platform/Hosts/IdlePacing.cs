@@ -1,8 +1,8 @@
 namespace Morvity.Platform.Hosts;
 
 /// <summary>
-/// The frame rate a window asks for: the full rate while the picture changes or the player acts, half of
-/// it while only a small part of the picture keeps changing (a badge pulsing by itself), a slow one once
+/// The frame rate a window asks for: the full rate while the picture changes or the player acts, a third
+/// of it while only a small part of the picture keeps changing (a badge pulsing by itself), a slow one once
 /// the picture has stood still for a moment, and while the window is unfocused or away.
 /// The slow rate is enough to notice a timer's text ticking over; input ends a slow frame's wait at once.
 /// A scene being prepared keeps the full rate: its work goes a step a frame behind a picture that stands
@@ -19,7 +19,7 @@ public static class IdlePacing
     /// The rate while only a small part of the picture changes. Under software drawing each frame costs
     /// about as much whatever changed in it, as the whole picture goes to the screen every time.
     /// </summary>
-    public const int SmallChangeFrameRate = 30;
+    public const int SmallChangeFrameRate = 20;
 
     /// <summary>The share of the game area a change may cover and still count as small.</summary>
     public const float SmallChangeShare = 1f / 25f;

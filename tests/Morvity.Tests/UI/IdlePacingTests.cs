@@ -29,7 +29,7 @@ public class IdlePacingTests
     [InlineData(20, 0, 1000, 20)]
     // Standing still wins over a small change seen before it.
     [InlineData(60, IdlePacing.StillFramesBeforeIdle, 1000, IdlePacing.IdleFrameRate)]
-    public void ASmallChangeOnItsOwnHalvesTheRate(int full, long unchanged, long smallChanges, int rate) =>
+    public void ASmallChangeOnItsOwnLowersTheRate(int full, long unchanged, long smallChanges, int rate) =>
         Assert.Equal(rate, IdlePacing.Rate(full, unchanged, focused: true, away: false, smallChangeFrames: smallChanges));
 
     [Fact]
