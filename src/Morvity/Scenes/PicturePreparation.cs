@@ -24,24 +24,20 @@ public static class PicturePreparation
     private static readonly Queue<Picture> Made = new();
     private static Task? _sounds;
     private static bool _textReady;
+    private static volatile bool _named;
 
     /// <summary>True once the pictures are being painted off the main thread.</summary>
     public static bool InBackground => _painting != null;
 
-    /// <summary>Starts painting every picture on a worker thread, once; false on a headless engine.</summary>
+    /// <summary>Starts painting every picture on worker threads, once; false on a headless engine.</summary>
     public static bool Start()
     {
         if (!Graphics.DrawsFrames) return false;
         lock (Gate)
         {
             if (_painting != null) return true;
-            // These two families join the pictures only when first asked for.
-            RankArt.Register();
-            HintArt.Register();
-            string[] names = GamePictures.Names.Except(BackgroundPictures.ReadiedWhenShown).Order(StringComparer.Ordinal).ToArray();
-            _toUpload = names.ToList();
-            Handled.UnionWith(GamePictures.Names);
-            _painting = Task.Run(() => PaintAll(names));
+            // Even naming the pictures takes a while (every family lists its own): the worker does that too.
+            _painting = Task.Run(PaintAll);
             _sounds = Task.Run(GameSounds.MakeAll);
         }
         return true;
@@ -52,8 +48,18 @@ public static class PicturePreparation
     /// biggest first so that none is left painting alone at the end. Cores are left for the main thread,
     /// the sounds and the warm-up.
     /// </summary>
-    private static void PaintAll(string[] names)
+    private static void PaintAll()
     {
+        // These two families join the pictures only when first asked for.
+        RankArt.Register();
+        HintArt.Register();
+        string[] names = GamePictures.Names.Except(BackgroundPictures.ReadiedWhenShown).Order(StringComparer.Ordinal).ToArray();
+        lock (Gate)
+        {
+            _toUpload.AddRange(names);
+            Handled.UnionWith(GamePictures.Names);
+            _named = true;
+        }
         var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 2, 1, 4) };
         Picture[] biggestFirst = names.Select(GamePictures.Get).OrderByDescending(p => p.width * p.height).ToArray();
         Parallel.ForEach(Partitioner.Create(biggestFirst, EnumerablePartitionerOptions.NoBuffering), options, picture => picture.PaintAhead());
@@ -75,8 +81,11 @@ public static class PicturePreparation
         while (Made.Count > 0 && System.Diagnostics.Stopwatch.GetElapsedTime(started) < FrameBudget) Graphics.Prepare(Made.Dequeue());
         // Once the worker has finished (or failed), whatever is left is made here, failures logged.
         bool workerDone = _painting.IsCompleted;
-        // Families that joined after the worker set off are made here too.
-        if (workerDone) _toUpload.AddRange(GamePictures.Names.Where(Handled.Add).Order(StringComparer.Ordinal));
+        // Until the worker has named the pictures, there is nothing to look for.
+        if (!workerDone && !_named) return false;
+        // Families that joined after the worker set off are made here too, and all of them if it failed before naming any.
+        if (workerDone)
+            _toUpload.AddRange(GamePictures.Names.Where(Handled.Add).Except(BackgroundPictures.ReadiedWhenShown).Order(StringComparer.Ordinal));
         for (int i = 0; i < _toUpload.Count && System.Diagnostics.Stopwatch.GetElapsedTime(started) < FrameBudget;)
         {
             string name = _toUpload[i];
