@@ -22,7 +22,7 @@ public sealed class FrameChange
     public float Measure(DrawList frame, float screenWidth, float screenHeight)
     {
         float whole = Math.Max(1f, screenWidth) * Math.Max(1f, screenHeight);
-        long view = HashCode.Combine(frame.Background, frame.CameraPosition, frame.CameraHalfHeight, Picture.UnitsVersion, screenWidth, screenHeight);
+        long view = HashCode.Combine(frame.Background, frame.CameraPosition, frame.CameraHalfHeight, screenWidth, screenHeight);
         int count = frame.World.Count + frame.Screen.Count;
         bool comparable = view == _view && count == _count;
         if (_hashes.Length < count)

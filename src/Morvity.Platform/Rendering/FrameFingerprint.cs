@@ -16,7 +16,8 @@ public static class FrameFingerprint
         foreach (DrawCommand c in frame.World) Add(ref hash, c);
         hash.Add(frame.Screen.Count);
         foreach (DrawCommand c in frame.Screen) Add(ref hash, c);
-        hash.Add(Picture.UnitsVersion);
+        // Units are not hashed: a sprite's size already says what its picture's pixels per unit made of it,
+        // and pictures being made elsewhere take new units while nothing on screen changes.
         return hash.ToHashCode();
     }
 

@@ -68,10 +68,13 @@ public class IdlePacingTests
         Assert.True(test.Host.RunUntil(() => test.Engine.UnchangedFrames >= IdlePacing.StillFramesBeforeIdle, 1200));
 
         int drawn = screen.FramesSubmitted;
-        // The window reports its focus every frame, unchanged: that alone is no reason to draw.
+        // The window reports its focus every frame, unchanged: that alone is no reason to draw. Nor is a
+        // picture that nothing on screen shows taking new units, as those being made meanwhile do.
+        var elsewhere = new Picture(2, 2, Color.White);
         for (int i = 0; i < 60; i++)
         {
             test.Engine.NotifyFocus(true);
+            if (i % 10 == 5) elsewhere.pixelsPerUnit = 50f + i;
             test.Host.RunFrame();
         }
         Assert.True(screen.FramesSubmitted - drawn <= 3, $"{screen.FramesSubmitted - drawn} frames drawn in a still second");
