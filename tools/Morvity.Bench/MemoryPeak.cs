@@ -18,5 +18,18 @@ internal static class MemoryPeak
         return (rss, peak);
     }
 
+    /// <summary>The resident memory now by kind: anonymous (heaps, textures under software GL), mapped files (code), shared.</summary>
+    public static (long anonKiB, long fileKiB, long sharedKiB) Kinds()
+    {
+        (long anon, long file, long shared) = (0, 0, 0);
+        foreach (string line in File.ReadLines("/proc/self/status"))
+        {
+            if (line.StartsWith("RssAnon:", StringComparison.Ordinal)) anon = Kib(line);
+            else if (line.StartsWith("RssFile:", StringComparison.Ordinal)) file = Kib(line);
+            else if (line.StartsWith("RssShmem:", StringComparison.Ordinal)) shared = Kib(line);
+        }
+        return (anon, file, shared);
+    }
+
     private static long Kib(string line) => long.Parse(line[(line.IndexOf(':') + 1)..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
 }
