@@ -149,6 +149,9 @@ public sealed class Engine : IDisposable
 
     private readonly FrameChange _change = new();
 
+    /// <summary>Live markers of a scene whose small changes may run at the lower rate; see <see cref="SmallChangesAtLowerRate"/>.</summary>
+    internal int SmallChangeScenes { get; set; }
+
     /// <summary>Draws the next frame even if it matches the last: the window was resized or exposed.</summary>
     public void AskRedraw() => _redrawAsked = true;
 
@@ -211,7 +214,7 @@ public sealed class Engine : IDisposable
             float changedArea = _change.Measure(frame, Device.ScreenWidth, Device.ScreenHeight);
             if (!same)
             {
-                bool small = !_redrawAsked && !Pointer.HadInput && !Pointer.IsDown
+                bool small = SmallChangeScenes > 0 && !_redrawAsked && !Pointer.HadInput && !Pointer.IsDown
                     && changedArea <= IdlePacing.SmallChangeShare * Device.ScreenWidth * Device.ScreenHeight;
                 SmallChangeFrames = small ? SmallChangeFrames + 1 : 0;
             }

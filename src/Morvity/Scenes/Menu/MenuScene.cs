@@ -37,6 +37,7 @@ public static class MenuScene
 
         GameObject canvas = UiNodes.Canvas("Canvas");
         MainSCgmManager menu = new GameObject("MainSCgmManager").AddComponent<MainSCgmManager>();
+        menu.gameObject.AddComponent<SmallChangesAtLowerRate>();
         GameSettingsData data = GameSettingsData.Current;
         // The clicks play on a source kept across loads, so Play's click is heard to its end in the level.
         menu.main_Ui_source = InterfaceSound.Source();
