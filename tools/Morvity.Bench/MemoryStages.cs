@@ -10,7 +10,7 @@ internal sealed class MemoryStages
 {
     private const int RisesShown = 4;
 
-    private readonly List<(string step, long rssKiB, long peakKiB, long heapBytes, long committedBytes)> _stages = new();
+    private readonly List<(string step, long rssKiB, long peakKiB, long heapBytes, long committedBytes, (long anon, long file, long shared) kinds)> _stages = new();
     private readonly List<(int frame, string step, long riseKiB)> _rises = new();
     private long _lastPeakKiB;
     private ((long anon, long file, long shared) kinds, long committedBytes) _atPeak;
@@ -24,14 +24,14 @@ internal sealed class MemoryStages
         _lastPeakKiB = peak;
         if (_stages.Count > 0 && _stages[^1].step == step) return;
         GCMemoryInfo heap = GC.GetGCMemoryInfo();
-        _stages.Add((step, rss, peak, heap.HeapSizeBytes, heap.TotalCommittedBytes));
+        _stages.Add((step, rss, peak, heap.HeapSizeBytes, heap.TotalCommittedBytes, MemoryPeak.Kinds()));
     }
 
     public void Print()
     {
-        foreach ((string step, long rss, long peak, long heap, long committed) in _stages)
+        foreach ((string step, long rss, long peak, long heap, long committed, (long anon, long file, long _) kinds) in _stages)
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  memory as \"{step}\" begins: RSS {rss / 1024.0:0} MiB, peak {peak / 1024.0:0} MiB, managed heap {heap / 1048576.0:0} MiB ({committed / 1048576.0:0} MiB committed)"));
+                $"  memory as \"{step}\" begins: RSS {rss / 1024.0:0} MiB ({kinds.anon / 1024.0:0} anonymous, {kinds.file / 1024.0:0} mapped files), peak {peak / 1024.0:0} MiB, managed heap {heap / 1048576.0:0} MiB ({committed / 1048576.0:0} MiB committed)"));
         foreach ((int frame, string step, long rise) in _rises.OrderByDescending(r => r.riseKiB).Take(RisesShown).OrderBy(r => r.frame))
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  peak memory rose {rise / 1024.0:0.0} MiB in frame {frame} ({step})"));
         // Under software GL the textures are among the anonymous memory, with the heaps.
