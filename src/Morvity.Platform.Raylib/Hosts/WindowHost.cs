@@ -77,6 +77,7 @@ public sealed partial class WindowHost
         RestoreGeometry(savedGeometry);
         engine.RenderBackend = backend;
         engine.Clipboard = new RaylibClipboard();
+        engine.CollectsReplacedScenes = true;
         _install(engine);
         engine.Scenes.Load(firstScene);
         engine.FrameRendered += ReportFirstFrame;

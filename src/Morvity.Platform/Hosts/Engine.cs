@@ -163,6 +163,25 @@ public sealed class Engine : IDisposable
     /// <summary>Time spent in the physics steps (and their contact delivery) of the last frame, for benchmarks.</summary>
     public TimeSpan LastFramePhysicsTime { get; private set; }
 
+    /// <summary>
+    /// Whether a frame that put a scene in another's place collects what the old scene and the new one's
+    /// start left behind. The window sets it: there the heap's growth is the process's, and that frame is
+    /// not drawn. Tests leave it off.
+    /// </summary>
+    public bool CollectsReplacedScenes { get; set; }
+
+    private int _scenesSwitched;
+
+    private void AfterSceneSwitch()
+    {
+        // The first scene replaces nothing, and its frame is the one the start waits for.
+        if (_scenesSwitched++ == 0 || !CollectsReplacedScenes) return;
+        // Left to itself the heap keeps a level's garbage committed until a collection of every generation,
+        // which light play seldom calls for; the big arrays (captured pictures) also need the compaction.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     public void MakeCurrent()
     {
         _current = this;
@@ -182,6 +201,7 @@ public sealed class Engine : IDisposable
         bool switched = Scenes.RunPending();
         phases?.End(FramePhase.SceneSwitch);
         World.RunStarts();
+        if (switched) AfterSceneSwitch();
         phases?.End(FramePhase.Starts);
         RunFixedSteps();
         phases?.End(FramePhase.FixedSteps);

@@ -102,4 +102,28 @@ public class SceneLoadTests
         Assert.NotNull(GameObject.Find("broken"));
         Assert.Contains(test.Host.Log.Lines, l => l.Contains("worker gone", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void AWindowsSceneSwitchGivesTheOldScenesBigArraysBackAtOnce()
+    {
+        WeakReference? art = null;
+        using TestHost test = TestHost.WithScenes(
+            () => art = new WeakReference(new GameObject("old").AddComponent<ArtHolder>().Pixels),
+            () => _ = new GameObject("new"));
+        test.Engine.CollectsReplacedScenes = true;
+        test.Host.LoadScene(0);
+        test.Host.RunFrame();
+        Assert.True(art!.IsAlive);
+
+        SceneManager.LoadScene(1);
+        test.Host.RunFrame();
+
+        Assert.False(art.IsAlive);
+    }
+
+    private sealed class ArtHolder : Component
+    {
+        // Big enough for the large object heap, which only a collection of every generation frees.
+        public byte[] Pixels { get; } = new byte[1 << 20];
+    }
 }
