@@ -92,6 +92,19 @@ public class KeyboardFocusTests
     }
 
     [Fact]
+    public void ALevelPlayedByEnterOpensOnItsPauseButtonNotOnTheBanner()
+    {
+        using TestHost test = StartMenu();
+        Prefs.SetInt("current level", 1);
+        Press(test, Key.Enter);
+        Assert.True(test.Host.RunUntil(() => Morvity.Game.Play.Game_scneManager.instance != null, 600));
+        test.Host.RunSeconds(2f);
+
+        // Space by habit must not leave the level for whatever the banner advertises.
+        Assert.Equal("PauseButton", Name(UiFocus.focused));
+    }
+
+    [Fact]
     public void NGoesOnFromTheWinPanelAndRPlaysTheLevelAgain()
     {
         using var rig = new ShippedLevelRig(2);

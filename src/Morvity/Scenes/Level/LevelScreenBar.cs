@@ -17,7 +17,10 @@ internal static class LevelScreenBar
     public static void Build(GameObject canvas, Game_scneManager game, LevelGenerator generator, LevelPause pause)
     {
         GameObject bar = UiNodes.Fill(canvas, "PlayRow");
-        UiNodes.IconButton(bar, "PauseButton", UiIcons.Pause, Pause, UiAnchor.TopLeft, new Vector2(Margin, TopRow), BarButton, pause.Pause);
+        // The level's main control: the keyboard's focus comes to it, and never stays on the banner that
+        // was the one control left uncovered while the loading screen showed.
+        UiNodes.IconButton(bar, "PauseButton", UiIcons.Pause, Pause, UiAnchor.TopLeft, new Vector2(Margin, TopRow), BarButton, pause.Pause)
+            .isMainControl = true;
         generator.levletextmainview = Caption(bar);
         GameObject restart = UiNodes.IconButton(bar, "RestartButton", UiIcons.Restart, Restart,
             UiAnchor.TopRight, new Vector2(-Margin, TopRow), BarButton, game.restartLevel).gameObject;
