@@ -42,7 +42,8 @@ internal sealed class LocalSettingsServer : IDisposable
 
     public void Dispose()
     {
-        _listener.Stop();
+        // Close alone: after a Stop, Close binds the port once more to let go of it, and fails when a server
+        // of a test running beside this one has taken the port meanwhile.
         _listener.Close();
         try
         {
