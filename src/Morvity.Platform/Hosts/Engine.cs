@@ -231,11 +231,13 @@ public sealed class Engine : IDisposable
             // Nothing of a minimised or hidden window is seen: it is drawn again when it comes back.
             if (Device.IsPaused && RenderBackend.KeepsStillFrames) same = true;
             UnchangedFrames = same ? UnchangedFrames + 1 : 0;
-            float changedArea = _change.Measure(frame, Device.ScreenWidth, Device.ScreenHeight);
+            // Only a scene that may slow down for small changes pays for measuring them; an undrawn frame
+            // changed nothing, and the next measure compares with the last drawn one.
             if (!same)
             {
-                bool small = SmallChangeScenes > 0 && !_redrawAsked && !Pointer.HadInput && !Pointer.IsDown
-                    && changedArea <= IdlePacing.SmallChangeShare * Device.ScreenWidth * Device.ScreenHeight;
+                bool small = SmallChangeScenes > 0
+                    && _change.Measure(frame, Device.ScreenWidth, Device.ScreenHeight) <= IdlePacing.SmallChangeShare * Device.ScreenWidth * Device.ScreenHeight
+                    && !_redrawAsked && !Pointer.HadInput && !Pointer.IsDown;
                 SmallChangeFrames = small ? SmallChangeFrames + 1 : 0;
             }
             if (!same || ++_stillSkipped >= StillRedrawEvery)
