@@ -12,7 +12,7 @@ internal sealed class LocalSettingsServer : IDisposable
 
     public LocalSettingsServer()
     {
-        int port = FreePort();
+        int port = Support.LoopbackPorts.Free();
         Address = $"http://127.0.0.1:{port}/settings.json";
         _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
         _listener.Start();
@@ -103,14 +103,5 @@ internal sealed class LocalSettingsServer : IDisposable
         await to.WriteAsync(bytes);
         await to.FlushAsync();
         Interlocked.Add(ref _bytesSent, bytes.Length);
-    }
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
     }
 }

@@ -10,13 +10,7 @@ public sealed class LoopbackCollector : IDisposable
 {
     private HttpListener? _listener;
 
-    public LoopbackCollector()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        Port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-    }
+    public LoopbackCollector() => Port = Support.LoopbackPorts.Free();
 
     public int Port { get; }
 
